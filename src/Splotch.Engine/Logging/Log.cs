@@ -1,0 +1,90 @@
+namespace Splotch.Engine.Logging;
+
+/// <summary>Level of a log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Error,
+}
+
+/// <summary>Receives log lines.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>
+/// The engine's log. Lines go to every registered sink; standard error is the default sink.
+/// Writing never throws: a failing sink is dropped so logging cannot take the game down.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<ILogSink> Sinks = [new StandardErrorSink()];
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Remove(sink);
+    }
+
+    /// <summary>Writes log lines to a file (appending), creating its folder.</summary>
+    public static ILogSink AddFile(string path)
+    {
+        var sink = new FileSink(path);
+        AddSink(sink);
+        return sink;
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Error(Exception exception, string context) =>
+        Write(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        ILogSink[] sinks;
+        lock (Gate) sinks = [.. Sinks];
+        foreach (var sink in sinks)
+        {
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch
+            {
+                RemoveSink(sink);
+            }
+        }
+    }
+
+    private sealed class StandardErrorSink : ILogSink
+    {
+        public void Write(LogLevel level, string message) =>
+            Console.Error.WriteLine(level == LogLevel.Error ? "[error] " + message : message);
+    }
+
+    private sealed class FileSink : ILogSink
+    {
+        private readonly StreamWriter _writer;
+
+        public FileSink(string path)
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+
+        public void Write(LogLevel level, string message)
+        {
+            lock (_writer)
+                _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
+        }
+    }
+}
