@@ -1,0 +1,134 @@
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Logging;
+
+namespace Splotch.Engine.Resources;
+
+/// <summary>
+/// Content files addressed by a path without extension relative to a root folder ("3/7", "3/Pic/7",
+/// "sounds/click"), with "/" between folders. A path that names no file yields null; a path that tries
+/// to leave the root (a ".." part, a rooted path) is refused with a log line and yields null, as does a
+/// file that cannot be read.
+/// </summary>
+public sealed class ResourceStore
+{
+    /// <summary>Extensions tried, in this order, when a path is looked up.</summary>
+    public static readonly IReadOnlyList<string> Extensions = [".png", ".json", ".txt", ".wav", ".ogg"];
+
+    private static readonly string[] TextExtensions = [".json", ".txt"];
+    private static readonly string[] ImageExtensions = [".png"];
+    private static ResourceStore? _shared;
+
+    private readonly Dictionary<string, Image> _images = new(StringComparer.Ordinal);
+
+    public ResourceStore(string root) => Root = Path.GetFullPath(root);
+
+    /// <summary>The store the game loads from; by default rooted at <see cref="AssetPaths.Resources"/>.</summary>
+    public static ResourceStore Shared
+    {
+        get
+        {
+            if (Volatile.Read(ref _shared) is { } shared) return shared;
+            Interlocked.CompareExchange(ref _shared, new ResourceStore(AssetPaths.Resources), null);
+            return _shared!;
+        }
+        set => Volatile.Write(ref _shared, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    /// <summary>Full path of the root folder.</summary>
+    public string Root { get; }
+
+    /// <summary>Whether a file with one of the <see cref="Extensions"/> exists for <paramref name="path"/>.</summary>
+    public bool Exists(string path) => TryFind(path) is not null;
+
+    /// <summary>Full file path of the resource, trying <see cref="Extensions"/> in order; null when there is none.</summary>
+    public string? TryFind(string path) => Find(path, Extensions);
+
+    /// <summary>All bytes of the resource and its file's extension (with the dot); null when there is none.</summary>
+    public byte[]? LoadBytes(string path, out string? extension)
+    {
+        extension = null;
+        var file = TryFind(path);
+        if (file is null) return null;
+        var bytes = Read(file, File.ReadAllBytes);
+        if (bytes is not null) extension = Path.GetExtension(file);
+        return bytes;
+    }
+
+    /// <summary>The text of a .json or .txt resource; null when there is none.</summary>
+    public string? LoadText(string path)
+    {
+        var file = Find(path, TextExtensions);
+        return file is null ? null : Read(file, File.ReadAllText);
+    }
+
+    /// <summary>
+    /// The decoded picture of a .png resource; null when there is none or it cannot be decoded. The same
+    /// image is returned for the same path, so changes to its pixels are seen by every user.
+    /// </summary>
+    public Image? LoadImage(string path)
+    {
+        lock (_images)
+        {
+            if (_images.TryGetValue(path, out var cached)) return cached;
+        }
+        var file = Find(path, ImageExtensions);
+        var bytes = file is null ? null : Read(file, File.ReadAllBytes);
+        if (bytes is null) return null;
+        Image image;
+        try
+        {
+            image = PngCodec.Decode(bytes);
+        }
+        catch (ImageDecodeException e)
+        {
+            Log.Error($"Resource \"{path}\" ({file}) is not a readable picture: {e.Message}");
+            return null;
+        }
+        lock (_images)
+        {
+            if (_images.TryGetValue(path, out var raced)) return raced;
+            _images[path] = image;
+        }
+        return image;
+    }
+
+    private string? Find(string path, IEnumerable<string> extensions)
+    {
+        if (!IsAcceptable(path))
+        {
+            Log.Error($"Resource path \"{path}\" refused: it must be a relative path inside the resources folder.");
+            return null;
+        }
+        var basePath = Path.Combine(Root, path);
+        foreach (var extension in extensions)
+        {
+            var file = basePath + extension;
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    private bool IsAcceptable(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || path.Contains('\\') || path.Contains('\0') || Path.IsPathRooted(path)) return false;
+        foreach (var part in path.Split('/'))
+        {
+            if (part is "" or "." or "..") return false;
+        }
+        var full = Path.GetFullPath(Path.Combine(Root, path));
+        return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
+
+    private static T? Read<T>(string file, Func<string, T> read) where T : class
+    {
+        try
+        {
+            return read(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Resource file {file} could not be read: {e.Message}");
+            return null;
+        }
+    }
+}
