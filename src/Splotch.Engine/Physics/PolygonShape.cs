@@ -1,0 +1,120 @@
+using System.Numerics;
+using Splotch.Engine.Mathematics;
+
+namespace Splotch.Engine.Physics;
+
+/// <summary>
+/// A set of closed loops read with the even-odd rule: a point is inside when a ray from it crosses the
+/// loops an odd number of times, so loops inside loops are holes (and islands inside holes are solid)
+/// whatever their direction. Immutable; <see cref="Transform(Matrix3x2)"/> makes a moved copy.
+/// </summary>
+public sealed class PolygonShape
+{
+    private readonly Vector2[] points;
+    private readonly int[] loopStarts;
+    private readonly (Vector2 Min, Vector2 Max)[] loopBoxes;
+    private Vector2 min, max;
+
+    /// <summary>A shape with no loops, which contains nothing.</summary>
+    public static PolygonShape Empty { get; } = new([]);
+
+    /// <summary>Builds a shape from loops of at least three points each; shorter loops are ignored.</summary>
+    public PolygonShape(IEnumerable<IReadOnlyList<Vector2>> loops)
+    {
+        ArgumentNullException.ThrowIfNull(loops);
+        var flat = new List<Vector2>();
+        var starts = new List<int> { 0 };
+        foreach (IReadOnlyList<Vector2> loop in loops)
+        {
+            if (loop.Count < 3) continue;
+            flat.AddRange(loop);
+            starts.Add(flat.Count);
+        }
+        points = flat.ToArray();
+        loopStarts = starts.ToArray();
+        loopBoxes = new (Vector2, Vector2)[LoopCount];
+        Bounds = ComputeBounds();
+    }
+
+    private PolygonShape(Vector2[] points, int[] loopStarts)
+    {
+        this.points = points;
+        this.loopStarts = loopStarts;
+        loopBoxes = new (Vector2, Vector2)[LoopCount];
+        Bounds = ComputeBounds();
+    }
+
+    /// <summary>Number of loops.</summary>
+    public int LoopCount => loopStarts.Length - 1;
+
+    /// <summary>Number of corners over all loops.</summary>
+    public int PointCount => points.Length;
+
+    /// <summary>The axis-aligned box around every loop (zero-sized at the origin when empty).</summary>
+    public Bounds2D Bounds { get; }
+
+    /// <summary>The corners of one loop.</summary>
+    public ReadOnlySpan<Vector2> GetLoop(int index)
+    {
+        if ((uint)index >= (uint)LoopCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return points.AsSpan(loopStarts[index], loopStarts[index + 1] - loopStarts[index]);
+    }
+
+    /// <summary>Even-odd point test over all loops.</summary>
+    public bool Contains(Vector2 point)
+    {
+        // A point outside a loop's box is outside that loop and crosses it an even number of times.
+        if (!InBox(point, min, max)) return false;
+        bool inside = false;
+        for (int loop = 0; loop < LoopCount; loop++)
+        {
+            if (!InBox(point, loopBoxes[loop].Min, loopBoxes[loop].Max)) continue;
+            int start = loopStarts[loop], end = loopStarts[loop + 1];
+            Vector2 a = points[end - 1];
+            for (int i = start; i < end; i++)
+            {
+                Vector2 b = points[i];
+                if ((a.Y > point.Y) != (b.Y > point.Y) &&
+                    point.X < a.X + (point.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y))
+                    inside = !inside;
+                a = b;
+            }
+        }
+        return inside;
+    }
+
+    private static bool InBox(Vector2 p, Vector2 boxMin, Vector2 boxMax) =>
+        p.X >= boxMin.X && p.Y >= boxMin.Y && p.X <= boxMax.X && p.Y <= boxMax.Y;
+
+    /// <summary>This shape with every corner mapped through <paramref name="matrix"/>.</summary>
+    public PolygonShape Transform(Matrix3x2 matrix)
+    {
+        var moved = new Vector2[points.Length];
+        for (int i = 0; i < points.Length; i++) moved[i] = Vector2.Transform(points[i], matrix);
+        return new PolygonShape(moved, loopStarts);
+    }
+
+    /// <summary>This shape mapped through the x and y part of a 3D matrix (z taken as 0 and dropped).</summary>
+    public PolygonShape Transform(Matrix4x4 matrix) =>
+        Transform(new Matrix3x2(matrix.M11, matrix.M12, matrix.M21, matrix.M22, matrix.M41, matrix.M42));
+
+    private Bounds2D ComputeBounds()
+    {
+        if (points.Length == 0) return default;
+        min = new(float.MaxValue);
+        max = new(float.MinValue);
+        for (int loop = 0; loop < LoopCount; loop++)
+        {
+            Vector2 loopMin = new(float.MaxValue), loopMax = new(float.MinValue);
+            for (int i = loopStarts[loop]; i < loopStarts[loop + 1]; i++)
+            {
+                loopMin = Vector2.Min(loopMin, points[i]);
+                loopMax = Vector2.Max(loopMax, points[i]);
+            }
+            loopBoxes[loop] = (loopMin, loopMax);
+            min = Vector2.Min(min, loopMin);
+            max = Vector2.Max(max, loopMax);
+        }
+        return Bounds2D.FromMinMax(min, max);
+    }
+}
