@@ -47,14 +47,11 @@ public sealed class AppFolders
     public static AppFolders FromEnvironment(string? dataFolderOverride = null, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string Base(string variable, string fallback) =>
-            environment(variable) is { Length: > 0 } value && Path.IsPathRooted(value) ? value : Path.Combine(home, fallback);
-
+        var home = UserDirectories.Home(environment);
         var data = string.IsNullOrEmpty(dataFolderOverride)
-            ? Path.Combine(Base("XDG_DATA_HOME", Path.Combine(".local", "share")), AppFolderName)
+            ? Path.Combine(UserDirectories.FromVariable(environment, "XDG_DATA_HOME", Path.Combine(home, ".local", "share")), AppFolderName)
             : dataFolderOverride;
-        var cache = Path.Combine(Base("XDG_CACHE_HOME", ".cache"), AppFolderName);
+        var cache = Path.Combine(UserDirectories.FromVariable(environment, "XDG_CACHE_HOME", Path.Combine(home, ".cache")), AppFolderName);
         return new AppFolders(data, cache);
     }
 }

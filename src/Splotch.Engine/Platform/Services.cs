@@ -15,43 +15,17 @@ public static class Services
     /// <summary>Package identifier reported until the app sets its own.</summary>
     public const string DefaultPackageIdentifier = "com.splotch.coloring";
 
-    private static IWebClient _web = null!;
-    private static IShareSheet _shareSheet = null!;
-    private static IUrlOpener _urlOpener = null!;
-    private static ISystemLanguage _language = null!;
-    private static IAppInfo _app = null!;
-
     static Services() => Reset();
 
-    public static IWebClient Web
-    {
-        get => Volatile.Read(ref _web);
-        set => Volatile.Write(ref _web, value ?? throw new ArgumentNullException(nameof(value)));
-    }
+    public static IWebClient Web { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
-    public static IShareSheet ShareSheet
-    {
-        get => Volatile.Read(ref _shareSheet);
-        set => Volatile.Write(ref _shareSheet, value ?? throw new ArgumentNullException(nameof(value)));
-    }
+    public static IShareSheet ShareSheet { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
-    public static IUrlOpener UrlOpener
-    {
-        get => Volatile.Read(ref _urlOpener);
-        set => Volatile.Write(ref _urlOpener, value ?? throw new ArgumentNullException(nameof(value)));
-    }
+    public static IUrlOpener UrlOpener { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
-    public static ISystemLanguage Language
-    {
-        get => Volatile.Read(ref _language);
-        set => Volatile.Write(ref _language, value ?? throw new ArgumentNullException(nameof(value)));
-    }
+    public static ISystemLanguage Language { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
-    public static IAppInfo App
-    {
-        get => Volatile.Read(ref _app);
-        set => Volatile.Write(ref _app, value ?? throw new ArgumentNullException(nameof(value)));
-    }
+    public static IAppInfo App { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
     /// <summary>Puts every service back to its silent default.</summary>
     public static void Reset()

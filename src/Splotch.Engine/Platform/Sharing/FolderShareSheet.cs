@@ -49,15 +49,14 @@ public sealed class FolderShareSheet : IShareSheet
     public static string DefaultFolder(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var pictures = environment("XDG_PICTURES_DIR") is { Length: > 0 } p && Path.IsPathRooted(p) ? p : UserDirsPictures(home, environment);
-        return Path.Combine(pictures ?? Path.Combine(home, "Pictures"), "Splotch");
+        var home = UserDirectories.Home(environment);
+        var pictures = UserDirectories.FromVariable(environment, "XDG_PICTURES_DIR", UserDirsPictures(home, environment) ?? Path.Combine(home, "Pictures"));
+        return Path.Combine(pictures, "Splotch");
     }
 
     private static string? UserDirsPictures(string home, Func<string, string?> environment)
     {
-        var config = environment("XDG_CONFIG_HOME") is { Length: > 0 } c && Path.IsPathRooted(c) ? c : Path.Combine(home, ".config");
-        var file = Path.Combine(config, "user-dirs.dirs");
+        var file = Path.Combine(UserDirectories.FromVariable(environment, "XDG_CONFIG_HOME", Path.Combine(home, ".config")), "user-dirs.dirs");
         try
         {
             if (!File.Exists(file)) return null;
