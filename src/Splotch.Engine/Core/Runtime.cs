@@ -1,0 +1,245 @@
+using Splotch.Engine.Input;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Randomness;
+using Splotch.Engine.Routines;
+using Splotch.Engine.Scenes;
+using Splotch.Engine.Timing;
+using Splotch.Engine.Tweens;
+
+namespace Splotch.Engine.Core;
+
+/// <summary>
+/// One run of the engine: scenes, objects, time, input, routines, delayed calls, tweens and random numbers.
+/// The static facades (Time, Input, SceneManager, Screen, Application, Random) read <see cref="Current"/>,
+/// the runtime that last was created or stepped on this thread. The host calls <see cref="Step"/> once per frame.
+/// </summary>
+public sealed partial class Runtime
+{
+    [ThreadStatic] private static Runtime? s_current;
+
+    private readonly IClock _clock;
+    private readonly IInputSource _inputSource;
+    private bool _shutDown;
+
+    /// <param name="clock">Real time; a <see cref="StopwatchClock"/> when null.</param>
+    /// <param name="input">Fills the input snapshot each frame; none when null.</param>
+    /// <param name="scenes">The scene list by build index; scene 0 opens in the first frame.</param>
+    /// <param name="renderer">Draws each frame at the render point.</param>
+    public Runtime(IClock? clock = null, IInputSource? input = null, IReadOnlyList<ISceneBuilder>? scenes = null, IFrameRenderer? renderer = null)
+    {
+        _clock = clock ?? new StopwatchClock();
+        _inputSource = input ?? NoInput.Instance;
+        Renderer = renderer;
+        Timing = new TimeState();
+        Input = new InputState();
+        Scenes = new SceneLoader(this, scenes ?? []);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Tweens = new TweenRunner(this);
+        Random = new RandomSource();
+        s_current = this;
+    }
+
+    /// <summary>The runtime the static facades use on this thread.</summary>
+    public static Runtime Current => s_current ?? throw new InvalidOperationException("No engine runtime has been created on this thread");
+
+    /// <summary>The current runtime, or null when there is none on this thread.</summary>
+    public static Runtime? CurrentOrNull => s_current;
+
+    public TimeState Timing { get; }
+    public InputState Input { get; }
+    public SceneLoader Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public TweenRunner Tweens { get; }
+    public RandomSource Random { get; }
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Window size in pixels, set by the host.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>Frames per second the host should aim for; -1 leaves it to the host.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop and calls <see cref="Shutdown"/>.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Real seconds since the runtime was created, read from the clock now.</summary>
+    public double RealtimeSinceStartup => _clock.Elapsed;
+
+    /// <summary>Makes this the runtime of the static facades on this thread.</summary>
+    public void MakeCurrent() => s_current = this;
+
+    /// <summary>
+    /// Runs one frame, in this order (the only place the order is written):
+    /// <list type="number">
+    /// <item>time: the clock advances; game time grows by the real delta, capped and scaled;</item>
+    /// <item>input snapshot: the input source fills this frame's <see cref="Input"/>;</item>
+    /// <item>fixed steps: as many steps of <c>fixedDeltaTime</c> as the game time accumulated allows
+    /// (zero, one or several), each running pending Starts and then FixedUpdate;</item>
+    /// <item>pending Starts, then Update;</item>
+    /// <item>timed routines, then delayed calls;</item>
+    /// <item>LateUpdate;</item>
+    /// <item>tweens;</item>
+    /// <item>render;</item>
+    /// <item>end-of-frame routines;</item>
+    /// <item>destruction: Destroy calls of this frame and delayed ones that are due, then pending scene loads.</item>
+    /// </list>
+    /// In the very first frame scene 0 of the scene list opens before everything else.
+    /// </summary>
+    public void Step()
+    {
+        if (_shutDown) throw new InvalidOperationException("The runtime has been shut down");
+        s_current = this;
+        Scenes.OpenFirst();
+
+        AdvanceTime();
+
+        Input.BeginFrame();
+        try
+        {
+            _inputSource.Fill(Input);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e, "Input source");
+        }
+
+        RunFixedSteps();
+
+        RunStarts();
+        RunPerFrame(_updaters, Hook.Update);
+
+        Routines.Tick();
+        DelayedCalls.Tick();
+
+        RunPerFrame(_lateUpdaters, Hook.LateUpdate);
+
+        Tweens.Tick();
+
+        if (Renderer is not null)
+        {
+            try
+            {
+                Renderer.Render(this);
+            }
+            catch (Exception e)
+            {
+                Log.Error(e, "Renderer");
+            }
+        }
+
+        Routines.TickEndOfFrame();
+
+        ProcessDestruction();
+        Scenes.ProcessPending();
+        Compact();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    private void AdvanceTime()
+    {
+        var t = Timing;
+        _clock.BeginFrame();
+        double now = _clock.Elapsed;
+        double real = Math.Max(0.0, now - t._lastRealTime);
+        t._lastRealTime = now;
+        double capped = Math.Min(real, t.maximumDeltaTime);
+        double game = capped * t.timeScale;
+        t.frameCount++;
+        t.unscaledDeltaTime = (float)capped;
+        t._unscaledTime += capped;
+        t.deltaTime = (float)game;
+        t._time += game;
+        t._accumulator += game;
+    }
+
+    private void RunFixedSteps()
+    {
+        var t = Timing;
+        double step = t.fixedDeltaTime;
+        int steps = 0;
+        if (step > 0)
+        {
+            while (t._accumulator + TimeState.Epsilon >= step)
+            {
+                t._accumulator -= step;
+                t._fixedTime += step;
+                steps++;
+                t.fixedStepCount++;
+                RunStarts();
+                t.inFixedTimeStep = true;
+                try
+                {
+                    RunPerFrame(_fixedUpdaters, Hook.FixedUpdate);
+                }
+                finally
+                {
+                    t.inFixedTimeStep = false;
+                }
+            }
+        }
+        t.fixedStepsThisFrame = steps;
+    }
+
+    /// <summary>Tells every awoken behaviour on an active object that the app gained or lost focus.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        IsFocused = hasFocus;
+        Broadcast(Hook.OnApplicationFocus, hasFocus);
+    }
+
+    /// <summary>Tells every awoken behaviour on an active object that the app paused or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        IsPaused = paused;
+        Broadcast(Hook.OnApplicationPause, paused);
+    }
+
+    /// <summary>Asks the host to end the run (<see cref="Application.Quit"/>).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Ends the run: OnApplicationQuit to every awoken behaviour on an active object, then every object is
+    /// destroyed. Safe to call more than once.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown) return;
+        s_current = this;
+        Broadcast(Hook.OnApplicationQuit, false);
+        foreach (var root in Scenes.activeScene.RootList.ToArray()) DestroyNow(root);
+        foreach (var root in Scenes.persistentScene.RootList.ToArray()) DestroyNow(root);
+        Routines.Clear();
+        DelayedCalls.Clear();
+        Tweens.Clear();
+        Compact();
+        _shutDown = true;
+    }
+
+    private void Broadcast(Hook hook, bool flag)
+    {
+        var objects = _objects;
+        int n = objects.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var go = objects[i];
+            if (go._destroyed || !go._activeInHierarchy) continue;
+            var components = go._components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                if (components[j] is not Behaviour { _awoken: true, _destroyed: false } b) continue;
+                if (hook == Hook.OnApplicationQuit) b.RunHook(hook);
+                else b.RunHook(hook, flag);
+            }
+        }
+    }
+}

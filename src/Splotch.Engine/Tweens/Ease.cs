@@ -1,0 +1,138 @@
+namespace Splotch.Engine.Tweens;
+
+/// <summary>Easing curves: how a tween's progress maps to the share of the change applied.</summary>
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+    InQuart,
+    OutQuart,
+    InOutQuart,
+    InQuint,
+    OutQuint,
+    InOutQuint,
+    InExpo,
+    OutExpo,
+    InOutExpo,
+    InCirc,
+    OutCirc,
+    InOutCirc,
+    InBack,
+    OutBack,
+    InOutBack,
+    InElastic,
+    OutElastic,
+    InOutElastic,
+    InBounce,
+    OutBounce,
+    InOutBounce,
+}
+
+/// <summary>The easing formulas. Every curve maps 0 to 0 and 1 to 1; Back and Elastic overshoot in between.</summary>
+public static class Easing
+{
+    private const float BackOvershoot = 1.70158f;
+
+    public static float Evaluate(Ease ease, float t)
+    {
+        if (t <= 0f) return 0f;
+        if (t >= 1f) return 1f;
+        switch (ease)
+        {
+            case Ease.Linear: return t;
+            case Ease.InSine: return 1f - MathF.Cos(t * MathF.PI / 2f);
+            case Ease.OutSine: return MathF.Sin(t * MathF.PI / 2f);
+            case Ease.InOutSine: return -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
+            case Ease.InQuad: return t * t;
+            case Ease.OutQuad: return 1f - (1f - t) * (1f - t);
+            case Ease.InOutQuad: return InOut(t, 2);
+            case Ease.InCubic: return t * t * t;
+            case Ease.OutCubic: return 1f - MathF.Pow(1f - t, 3);
+            case Ease.InOutCubic: return InOut(t, 3);
+            case Ease.InQuart: return MathF.Pow(t, 4);
+            case Ease.OutQuart: return 1f - MathF.Pow(1f - t, 4);
+            case Ease.InOutQuart: return InOut(t, 4);
+            case Ease.InQuint: return MathF.Pow(t, 5);
+            case Ease.OutQuint: return 1f - MathF.Pow(1f - t, 5);
+            case Ease.InOutQuint: return InOut(t, 5);
+            case Ease.InExpo: return MathF.Pow(2f, 10f * t - 10f);
+            case Ease.OutExpo: return 1f - MathF.Pow(2f, -10f * t);
+            case Ease.InOutExpo:
+                return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
+            case Ease.InCirc: return 1f - MathF.Sqrt(1f - t * t);
+            case Ease.OutCirc: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
+            case Ease.InOutCirc:
+                return t < 0.5f
+                    ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f
+                    : (MathF.Sqrt(1f - MathF.Pow(-2f * t + 2f, 2)) + 1f) / 2f;
+            case Ease.InBack: return (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t;
+            case Ease.OutBack:
+            {
+                float u = t - 1f;
+                return 1f + (BackOvershoot + 1f) * u * u * u + BackOvershoot * u * u;
+            }
+            case Ease.InOutBack:
+            {
+                const float c = BackOvershoot * 1.525f;
+                return t < 0.5f
+                    ? 4f * t * t * ((c + 1f) * 2f * t - c) / 2f
+                    : (MathF.Pow(2f * t - 2f, 2) * ((c + 1f) * (t * 2f - 2f) + c) + 2f) / 2f;
+            }
+            case Ease.InElastic:
+                return -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * (2f * MathF.PI / 3f));
+            case Ease.OutElastic:
+                return MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * (2f * MathF.PI / 3f)) + 1f;
+            case Ease.InOutElastic:
+            {
+                const float c = 2f * MathF.PI / 4.5f;
+                return t < 0.5f
+                    ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * c)) / 2f
+                    : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * c) / 2f + 1f;
+            }
+            case Ease.InBounce: return 1f - OutBounce(1f - t);
+            case Ease.OutBounce: return OutBounce(t);
+            case Ease.InOutBounce:
+                return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f;
+            default: return t;
+        }
+    }
+
+    private static float InOut(float t, int power) =>
+        t < 0.5f ? MathF.Pow(2f, power - 1) * MathF.Pow(t, power) : 1f - MathF.Pow(-2f * t + 2f, power) / 2f;
+
+    private static float OutBounce(float t)
+    {
+        const float n = 7.5625f, d = 2.75f;
+        if (t < 1f / d) return n * t * t;
+        if (t < 2f / d)
+        {
+            t -= 1.5f / d;
+            return n * t * t + 0.75f;
+        }
+        if (t < 2.5f / d)
+        {
+            t -= 2.25f / d;
+            return n * t * t + 0.9375f;
+        }
+        t -= 2.625f / d;
+        return n * t * t + 0.984375f;
+    }
+}
+
+/// <summary>How a looping tween starts each new loop.</summary>
+public enum LoopType
+{
+    /// <summary>Every loop runs from the start value to the end value.</summary>
+    Restart,
+
+    /// <summary>Loops alternate direction: start to end, then end back to start (ping-pong).</summary>
+    Yoyo,
+}
