@@ -1,15 +1,16 @@
 using Splotch.Engine.Imaging;
+using Splotch.Engine.Routines;
 
 namespace Splotch.Engine.Platform.Web;
 
 /// <summary>
-/// One web request in flight. A routine waits until <see cref="isDone"/>; then either <see cref="error"/>
+/// One web request in flight. A routine yields it to wait until <see cref="isDone"/>; then either <see cref="error"/>
 /// holds the failure text (a network error, a time-out, an oversized answer, or an error status such as
 /// "HTTP 404 Not Found") or the downloaded <see cref="text"/>, <see cref="bytes"/> and, for an image
 /// request, the decoded <see cref="image"/>. The members are written by the thread that completes the
 /// request before <see cref="isDone"/> turns true, so readers see them whole once it is true.
 /// </summary>
-public sealed class WebOperation
+public sealed class WebOperation : IAsyncOperation
 {
     private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _isDone;
