@@ -12,8 +12,7 @@ public sealed class PolygonShape
 {
     private readonly Vector2[] points;
     private readonly int[] loopStarts;
-    private readonly (Vector2 Min, Vector2 Max)[] loopBoxes;
-    private Vector2 min, max;
+    private readonly Bounds2D[] loopBoxes;
 
     /// <summary>A shape with no loops, which contains nothing.</summary>
     public static PolygonShape Empty { get; } = new([]);
@@ -32,7 +31,7 @@ public sealed class PolygonShape
         }
         points = flat.ToArray();
         loopStarts = starts.ToArray();
-        loopBoxes = new (Vector2, Vector2)[LoopCount];
+        loopBoxes = new Bounds2D[LoopCount];
         Bounds = ComputeBounds();
     }
 
@@ -40,7 +39,7 @@ public sealed class PolygonShape
     {
         this.points = points;
         this.loopStarts = loopStarts;
-        loopBoxes = new (Vector2, Vector2)[LoopCount];
+        loopBoxes = new Bounds2D[LoopCount];
         Bounds = ComputeBounds();
     }
 
@@ -64,11 +63,11 @@ public sealed class PolygonShape
     public bool Contains(Vector2 point)
     {
         // A point outside a loop's box is outside that loop and crosses it an even number of times.
-        if (!InBox(point, min, max)) return false;
+        if (!Bounds.Contains(point)) return false;
         bool inside = false;
         for (int loop = 0; loop < LoopCount; loop++)
         {
-            if (!InBox(point, loopBoxes[loop].Min, loopBoxes[loop].Max)) continue;
+            if (!loopBoxes[loop].Contains(point)) continue;
             int start = loopStarts[loop], end = loopStarts[loop + 1];
             Vector2 a = points[end - 1];
             for (int i = start; i < end; i++)
@@ -83,8 +82,48 @@ public sealed class PolygonShape
         return inside;
     }
 
-    private static bool InBox(Vector2 p, Vector2 boxMin, Vector2 boxMax) =>
-        p.X >= boxMin.X && p.Y >= boxMin.Y && p.X <= boxMax.X && p.Y <= boxMax.Y;
+    /// <summary>
+    /// Where the segment from <paramref name="from"/> to <paramref name="to"/> first meets the shape, as a
+    /// fraction of the segment, with the outward normal of the edge it meets. A segment that starts
+    /// inside meets the shape at 0 with a zero normal.
+    /// </summary>
+    public bool CastSegment(Vector2 from, Vector2 to, out float fraction, out Vector2 normal)
+    {
+        fraction = 0f;
+        normal = Vector2.Zero;
+        if (Contains(from)) return true;
+        if (!Bounds.Intersects(Bounds2D.FromMinMax(Vector2.Min(from, to), Vector2.Max(from, to)))) return false;
+
+        Vector2 d = to - from;
+        float best = float.PositiveInfinity;
+        for (int loop = 0; loop < LoopCount; loop++)
+        {
+            int start = loopStarts[loop], end = loopStarts[loop + 1];
+            Vector2 a = points[end - 1];
+            for (int i = start; i < end; i++)
+            {
+                Vector2 b = points[i], e = b - a;
+                float denominator = Cross(d, e);
+                if (denominator != 0f)
+                {
+                    Vector2 ap = a - from;
+                    float t = Cross(ap, e) / denominator, u = Cross(ap, d) / denominator;
+                    if (t >= 0f && t <= 1f && u >= 0f && u <= 1f && t < best)
+                    {
+                        best = t;
+                        normal = Vector2.Normalize(new Vector2(e.Y, -e.X));
+                        if (Vector2.Dot(normal, d) > 0f) normal = -normal;
+                    }
+                }
+                a = b;
+            }
+        }
+        if (float.IsPositiveInfinity(best)) return false;
+        fraction = best;
+        return true;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     /// <summary>This shape with every corner mapped through <paramref name="matrix"/>.</summary>
     public PolygonShape Transform(Matrix3x2 matrix)
@@ -101,8 +140,7 @@ public sealed class PolygonShape
     private Bounds2D ComputeBounds()
     {
         if (points.Length == 0) return default;
-        min = new(float.MaxValue);
-        max = new(float.MinValue);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (int loop = 0; loop < LoopCount; loop++)
         {
             Vector2 loopMin = new(float.MaxValue), loopMax = new(float.MinValue);
@@ -111,7 +149,7 @@ public sealed class PolygonShape
                 loopMin = Vector2.Min(loopMin, points[i]);
                 loopMax = Vector2.Max(loopMax, points[i]);
             }
-            loopBoxes[loop] = (loopMin, loopMax);
+            loopBoxes[loop] = Bounds2D.FromMinMax(loopMin, loopMax);
             min = Vector2.Min(min, loopMin);
             max = Vector2.Max(max, loopMax);
         }
