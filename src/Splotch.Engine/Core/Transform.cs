@@ -225,7 +225,7 @@ public class Transform : Component
             rotationZ = worldRot;
             position = worldPos;
         }
-        MarkDirty(force: true);
+        MarkDirty();
         _runtime.OnHierarchyChanged();
         _runtime.RefreshActivation(gameObject);
     }
@@ -309,7 +309,7 @@ public class Transform : Component
         go._transform = replacement;
         go._components[0] = replacement;
         _destroyed = true;
-        replacement.MarkDirty(force: true);
+        replacement.MarkDirty();
         _runtime.OnComponentAdded(replacement);
     }
 
@@ -318,26 +318,16 @@ public class Transform : Component
         _localPosition = from._localPosition;
         _localRotationZ = from._localRotationZ;
         _localScale = from._localScale;
-        MarkDirty(force: true);
+        MarkDirty();
     }
 
-    private void MarkDirty(bool force = true)
+    // Every descendant's version moves on, read or not, so a cache keyed on the version alone never goes stale.
+    private void MarkDirty()
     {
-        if (_dirty && !force) return;
         _dirty = true;
         _version++;
         var children = _children;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();
-    }
-
-    private void MarkDirtyFromParent()
-    {
-        // A dirty transform's descendants are already dirty and unread since their last change.
-        if (_dirty) return;
-        _dirty = true;
-        _version++;
-        var children = _children;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     internal static float NormalizeAngle(float degrees)

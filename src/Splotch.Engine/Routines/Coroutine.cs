@@ -3,7 +3,7 @@ using Splotch.Engine.Core;
 
 namespace Splotch.Engine.Routines;
 
-/// <summary>A running routine. Yield it from another routine to wait until it ends.</summary>
+/// <summary>A running routine. Yield it from another routine to wait until it ends: the waiter goes on at once then.</summary>
 public sealed class Coroutine : IAsyncOperation
 {
     internal readonly List<IEnumerator> _stack = new(2);

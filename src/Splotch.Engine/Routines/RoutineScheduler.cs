@@ -159,6 +159,7 @@ public sealed class RoutineScheduler
                 if (c._stack.Count == 0)
                 {
                     c.MarkFinished();
+                    ResumeWaitersOf(c);
                     return;
                 }
                 continue;
@@ -180,6 +181,8 @@ public sealed class RoutineScheduler
                 case WaitForEndOfFrame:
                     Wait(c, WaitKind.EndOfFrame, _inEndOfFrame ? next : timing.frameCount);
                     return;
+                case Coroutine { isDone: true }:
+                    continue;
                 case IEnumerator nested:
                     c._stack.Add(nested);
                     continue;
@@ -191,6 +194,17 @@ public sealed class RoutineScheduler
                     Wait(c, WaitKind.NextFrame, next);
                     return;
             }
+        }
+    }
+
+    /// <summary>A routine waiting for another resumes as soon as that one ends, in the same frame.</summary>
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        var list = _routines;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.isDone && c._wait == WaitKind.Operation && c._waitOn == finished) Advance(c);
         }
     }
 

@@ -75,7 +75,7 @@ public sealed class SceneLoader
         if (op.loadSteps < framesPerLoad)
         {
             op.loadSteps++;
-            op.progress = op.loadSteps >= framesPerLoad ? 0.9f : 0.9f * op.loadSteps / framesPerLoad;
+            op.progress = op.loadSteps >= framesPerLoad ? 0.9f : (float)(0.9 * op.loadSteps / framesPerLoad);
         }
         else if (op.allowSceneActivation)
         {

@@ -13,6 +13,9 @@ namespace Splotch.Engine.Tweens;
 /// </summary>
 public abstract class Tween
 {
+    // Frame deltas summed as floats fall a hair short of round durations.
+    private const float TimeSlack = 1e-5f;
+
     private float _elapsed;
     private int _leg;
     private bool _begun;
@@ -148,8 +151,8 @@ public abstract class Tween
 
         if (!_begun)
         {
-            if (_elapsed < delay) return;
-            _elapsed -= delay;
+            if (_elapsed < delay - TimeSlack) return;
+            _elapsed = Math.Max(0f, _elapsed - delay);
             Begin();
             if (!_active) return;
         }
@@ -161,7 +164,7 @@ public abstract class Tween
             return;
         }
 
-        while (_elapsed >= duration)
+        while (_elapsed >= duration - TimeSlack)
         {
             if (loops >= 0 && _leg + 1 >= loops)
             {
@@ -169,7 +172,7 @@ public abstract class Tween
                 End(completed: true);
                 return;
             }
-            _elapsed -= duration;
+            _elapsed = Math.Max(0f, _elapsed - duration);
             _leg++;
         }
         ApplyAt(_elapsed / duration, _leg);
