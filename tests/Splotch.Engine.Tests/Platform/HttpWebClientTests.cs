@@ -10,7 +10,7 @@ public sealed class HttpWebClientTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private readonly LoopbackHttpServer _server = new();
-    private readonly HttpWebClient _client = new(maxBytes: 1000, timeout: TimeSpan.FromMilliseconds(300));
+    private readonly HttpWebClient _client = new(maxBytes: 1000);
     private readonly byte[] _png = PngCodec.EncodeRgb(new Image(3, 2, PixelFormat.Rgb24));
 
     public HttpWebClientTests()
@@ -41,7 +41,6 @@ public sealed class HttpWebClientTests : IDisposable
         { "/notpng", true, "not a picture", 200, null },
         { "/big", false, "answer larger than 1000 bytes", 200, null },
         { "/big-unsized", false, "answer larger than 1000 bytes", 200, null },
-        { "/silent", false, "request timed out after 0.3 s", 0, null },
     };
 
     [Theory]
@@ -55,6 +54,16 @@ public sealed class HttpWebClientTests : IDisposable
         else Assert.StartsWith(error, operation.error);
         Assert.Equal(status, operation.responseCode);
         Assert.Equal(text, operation.text);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_runs_into_the_time_out()
+    {
+        using var impatient = new HttpWebClient(timeout: TimeSpan.FromMilliseconds(300));
+        var operation = impatient.GetText(_server.Url("/silent"));
+        Assert.True(operation.Wait(Patience));
+        Assert.Equal("request timed out after 0.3 s", operation.error);
+        Assert.Equal(0, operation.responseCode);
     }
 
     [Fact]
