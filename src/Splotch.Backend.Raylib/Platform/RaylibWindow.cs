@@ -1,0 +1,109 @@
+using Raylib_cs;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Logging;
+
+namespace Splotch.Backend.Raylib.Platform;
+
+/// <summary>
+/// The game window. Escape does not close it (it is the game's back key); F11 toggles a borderless
+/// window over the whole monitor. Call <see cref="Update"/> once per frame, after EndDrawing has
+/// polled input, to get the F11 toggle and the focus, minimize, resize and close events.
+/// Raylib holds one window per process.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private readonly WindowStateTracker _tracker = new();
+    private bool _open;
+
+    public RaylibWindow(WindowOptions options)
+    {
+        var flags = ConfigFlags.AlwaysRunWindow;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        RaylibLogging.Quiet();
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");
+        _open = true;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(options.TargetFps);
+        if (options.IconPng is { } icon) SetIcon(icon);
+        if (options.Fullscreen) ToggleFullscreen();
+        _tracker.FocusChanged += focused => FocusChanged?.Invoke(focused);
+        _tracker.MinimizedChanged += minimized => MinimizedChanged?.Invoke(minimized);
+        _tracker.Resized += (w, h) => Resized?.Invoke(w, h);
+        _tracker.CloseRequested += () => CloseRequested?.Invoke();
+        _tracker.Observe(CurrentState());
+    }
+
+    /// <summary>Raised with the new focus when the window gains or loses focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised with the new state when the window is minimized or restored.</summary>
+    public event Action<bool>? MinimizedChanged;
+
+    /// <summary>Raised with the new client size.</summary>
+    public event Action<int, int>? Resized;
+
+    /// <summary>Raised once when the user asks to close the window.</summary>
+    public event Action? CloseRequested;
+
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+    public bool IsFocused => RL.IsWindowFocused();
+    public bool IsMinimized => RL.IsWindowMinimized();
+
+    /// <summary>Whether the window covers the monitor as a borderless window.</summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Frame rate cap; lower it while the window is in the background.</summary>
+    public void SetTargetFps(int fps) => RL.SetTargetFPS(fps);
+
+    /// <summary>Handles F11 and raises the events for what changed since the last call.</summary>
+    public void Update()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        _tracker.Observe(CurrentState());
+    }
+
+    /// <summary>Switches between the window and a borderless window over the monitor (no video mode change).</summary>
+    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
+
+    /// <summary>Sets the window icon from PNG bytes; a broken file is logged and ignored.</summary>
+    public unsafe void SetIcon(byte[] png)
+    {
+        Splotch.Engine.Imaging.Image decoded;
+        try
+        {
+            decoded = PngCodec.Decode(png);
+        }
+        catch (ImageDecodeException e)
+        {
+            Log.Error($"Window icon is not a usable PNG: {e.Message}");
+            return;
+        }
+        var rgba = decoded.Format == Splotch.Engine.Imaging.PixelFormat.Rgba32 ? decoded.Pixels : decoded.ConvertTo(Splotch.Engine.Imaging.PixelFormat.Rgba32).Pixels;
+        fixed (byte* pixels = rgba)
+        {
+            var icon = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = decoded.Width,
+                Height = decoded.Height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            RL.SetWindowIcon(icon); // the window system copies the pixels
+        }
+    }
+
+    private static WindowState CurrentState() =>
+        new(RL.IsWindowFocused(), RL.IsWindowMinimized(), RL.WindowShouldClose(), RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        RL.CloseWindow();
+    }
+}

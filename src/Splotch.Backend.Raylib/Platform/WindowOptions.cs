@@ -1,0 +1,20 @@
+namespace Splotch.Backend.Raylib.Platform;
+
+/// <summary>How the game window opens.</summary>
+/// <param name="Title">Window title.</param>
+/// <param name="Width">Client width in pixels.</param>
+/// <param name="Height">Client height in pixels.</param>
+/// <param name="Resizable">The user may resize the window.</param>
+/// <param name="Msaa">Ask for 4× multisampling of the window's framebuffer.</param>
+/// <param name="Fullscreen">Start as a borderless window over the whole monitor.</param>
+/// <param name="TargetFps">Frame rate cap (vsync stays off so the cap is ours).</param>
+/// <param name="IconPng">PNG bytes of the window icon, or null.</param>
+public sealed record WindowOptions(
+    string Title,
+    int Width = 1280,
+    int Height = 720,
+    bool Resizable = true,
+    bool Msaa = true,
+    bool Fullscreen = false,
+    int TargetFps = 60,
+    byte[]? IconPng = null);

@@ -1,0 +1,83 @@
+namespace Splotch.Backend.Raylib.Rendering;
+
+/// <summary>
+/// GLSL 330 programs for sprites. They keep Raylib's attribute and uniform names (vertexPosition,
+/// vertexTexCoord, vertexColor, mvp, texture0, colDiffuse), so Raylib's batch feeds them as it
+/// feeds its default shader; the vertex color is the renderer's color.
+/// </summary>
+internal static class ShaderSources
+{
+    /// <summary>Passes the submitted position on, so patterns can tile in the sprites' own coordinates.</summary>
+    public const string SpriteVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec2 fragPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragPosition = vertexPosition.xy;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// A sprite, optionally with a pattern (PATTERN: the sprite's alpha is the shape, "_SubTex"
+    /// tiled over it by patternTiling, times the vertex color) and optionally masked (MASKED: alpha
+    /// times the mask texture's alpha at this pixel of the target).
+    /// </summary>
+    public const string SpriteFragment = """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec2 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        #ifdef PATTERN
+        uniform sampler2D _SubTex;
+        uniform vec4 patternTiling; // xy: scale, zw: offset; pattern uv = position * scale + offset
+        #endif
+        #ifdef MASKED
+        uniform sampler2D maskTexture;
+        uniform vec2 targetSize;
+        #endif
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+        #ifdef PATTERN
+            vec4 pattern = texture(_SubTex, fragPosition * patternTiling.xy + patternTiling.zw);
+            vec4 color = vec4(pattern.rgb, pattern.a * texel.a) * fragColor * colDiffuse;
+        #else
+            vec4 color = texel * fragColor * colDiffuse;
+        #endif
+        #ifdef MASKED
+            color.a *= texture(maskTexture, gl_FragCoord.xy / targetSize).a;
+        #endif
+            if (color.a <= 0.0) discard;
+            finalColor = color;
+        }
+        """;
+
+    /// <summary>Writes a mask: opaque white wherever the mask sprite's alpha passes the cutoff.</summary>
+    public const string MaskFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float alphaCutoff;
+        out vec4 finalColor;
+        void main()
+        {
+            if (texture(texture0, fragTexCoord).a * fragColor.a <= alphaCutoff) discard;
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    public static string SpriteFragmentWith(bool pattern, bool masked) =>
+        "#version 330\n" + (pattern ? "#define PATTERN\n" : "") + (masked ? "#define MASKED\n" : "") + SpriteFragment;
+}

@@ -1,0 +1,40 @@
+using Splotch.Backend.Tests.Display;
+
+namespace Splotch.Backend.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class AudioTests(WindowChecks checks)
+{
+    [Fact]
+    public void Sounds_and_music_from_memory_play_on_a_real_device()
+    {
+        using var server = new NullAudioServer();
+
+        var run = checks.Run("audio", new Dictionary<string, string> { ["PULSE_SERVER"] = server.ServerAddress });
+
+        Assert.Equal("False", run.Results["silent"]);
+        Assert.Equal("0.5", run.Results["sound.duration"]);
+        Assert.Equal("True", run.Results["sound.playing"]);
+        Assert.Equal("True", run.Results["sound.stopped"]);
+        Assert.Equal("True", run.Results["music.playing"]);
+        Assert.Equal("2", run.Results["music.duration"]);
+        Assert.True(float.Parse(run.Results["music.position"], System.Globalization.CultureInfo.InvariantCulture) > 0,
+            "music advanced while the heap was compacted under it");
+        Assert.Equal("False", run.Results["broken.playable"]);
+        Assert.Contains("Sound broken (.ogg, 4 bytes) could not be decoded", run.Output);
+    }
+
+    [Fact]
+    public void Without_a_device_the_game_runs_silent_with_one_log_line()
+    {
+        string nowhere = Path.Combine(Path.GetTempPath(), "splotch-no-pulse-" + Guid.NewGuid().ToString("N"));
+
+        var run = checks.Run("audio", new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + nowhere });
+
+        Assert.Equal("True", run.Results["silent"]);
+        Assert.Equal("0.5", run.Results["sound.duration"]); // still decoded
+        Assert.Equal("False", run.Results["sound.playing"]);
+        Assert.Equal("False", run.Results["music.playing"]);
+        Assert.Single(run.Output.Split('\n'), line => line.Contains("No audio device"));
+    }
+}
