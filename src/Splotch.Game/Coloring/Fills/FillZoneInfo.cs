@@ -1,0 +1,28 @@
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Serialization;
+
+namespace Splotch.Game.Coloring.Fills;
+
+/// <summary>
+/// One fill of a region: its color, the pattern it names, whether the pattern shows, and the real time by
+/// which a growing fill must be shown. Shared by reference between the painter, the region and the histories.
+/// The public fields are the stored form, in this order.
+/// </summary>
+public sealed class FillZoneInfo
+{
+    public Color color;
+    public string textureName;
+    public bool useTexture;
+    public float timeToInvoke;
+
+    public FillZoneInfo(Color color, string textureName, bool useTexture, float timeToInvoke)
+    {
+        this.color = color;
+        this.textureName = textureName;
+        this.useTexture = useTexture;
+        this.timeToInvoke = timeToInvoke;
+    }
+
+    /// <summary>The stored form: one JSON object without whitespace.</summary>
+    public override string ToString() => JsonFields.ToJson(this);
+}

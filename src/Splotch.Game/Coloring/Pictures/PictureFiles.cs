@@ -1,0 +1,71 @@
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Platform;
+
+namespace Splotch.Game.Coloring.Pictures;
+
+/// <summary>
+/// Picture files: RGB PNGs named after a picture name, in the folder "images" of the app's data folder.
+/// A name that could reach outside that folder is refused; a write replaces the old file in one step;
+/// a file that does not decode counts as missing.
+/// </summary>
+public static class PictureFiles
+{
+    public const string FolderName = "images";
+
+    /// <summary>The pictures folder, created if missing.</summary>
+    public static string Folder => Files.CreateFolder(Path.Combine(AppFolders.Current.DataFolder, FolderName));
+
+    /// <summary>Whether <paramref name="name"/> stays inside the pictures folder: no path separator, no "..".
+    /// An unset name counts as empty, which names the file ".png".</summary>
+    public static bool IsAcceptableName(string? name)
+    {
+        name ??= "";
+        return name.IndexOfAny(['/', '\\', '\0']) < 0 && !name.Contains("..", StringComparison.Ordinal);
+    }
+
+    /// <summary>Full path of the picture file of <paramref name="name"/>, creating the folder; null (logged)
+    /// for a refused name.</summary>
+    public static string? PathOf(string? name)
+    {
+        if (!IsAcceptableName(name))
+        {
+            Log.Error($"Picture name \"{name}\" refused: it must not hold a path separator or \"..\"");
+            return null;
+        }
+        return Path.Combine(Folder, (name ?? "") + ".png");
+    }
+
+    /// <summary>Writes <paramref name="image"/> as an RGB PNG, replacing the old file; returns the path, or null
+    /// when the name is refused.</summary>
+    public static string? Write(string? name, Image image)
+    {
+        var path = PathOf(name);
+        if (path is null) return null;
+        Files.WriteAllBytes(path, PngCodec.EncodeRgb(image));
+        Log.Info("Saved to " + path);
+        return path;
+    }
+
+    /// <summary>Whether a picture file of that name exists (a refused name has none).</summary>
+    public static bool Exists(string? name) => PathOf(name) is { } path && Files.FileExists(path);
+
+    /// <summary>The decoded picture, or null when there is no file, the name is refused, or the file does not decode.</summary>
+    public static Image? Read(string? name)
+    {
+        var path = PathOf(name);
+        if (path is null) return null;
+        bool exists = Files.FileExists(path);
+        Log.Info(path + " " + (exists ? "True" : "False"));
+        if (!exists) return null;
+        try
+        {
+            return PngCodec.Decode(Files.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is ImageDecodeException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Picture file {path} cannot be read ({e.Message}); it counts as missing");
+            return null;
+        }
+    }
+}
