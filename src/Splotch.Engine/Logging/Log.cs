@@ -32,6 +32,12 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
+    /// <summary>Name of the log file in the data folder.</summary>
+    public const string FileName = "splotch.log";
+
+    /// <summary>Writes log lines to <see cref="FileName"/> in <paramref name="dataFolder"/> (appending).</summary>
+    public static ILogSink AddFileIn(string dataFolder) => AddFile(Path.Combine(dataFolder, FileName));
+
     /// <summary>Writes log lines to a file (appending), creating its folder.</summary>
     public static ILogSink AddFile(string path)
     {

@@ -1,0 +1,49 @@
+using Splotch.Engine.Logging;
+
+namespace Splotch.Engine.Tests.Logging;
+
+public class LogTests
+{
+    private sealed class BrokenSink : ILogSink
+    {
+        public int writes;
+
+        public void Write(LogLevel level, string message)
+        {
+            writes++;
+            throw new IOException("disk gone");
+        }
+    }
+
+    [Fact]
+    public void Lines_are_appended_to_the_file_in_the_data_folder_with_their_level()
+    {
+        using var folder = new TempFolder();
+        var dataFolder = Path.Combine(folder.Path, "data");
+        var sink = Log.AddFileIn(dataFolder);
+        try
+        {
+            Log.Info("first line");
+            Log.Error(new InvalidOperationException("bad"), "while testing");
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+        var lines = File.ReadAllLines(Path.Combine(dataFolder, Log.FileName));
+        Assert.Contains(lines, l => l.Contains("INFO  first line"));
+        Assert.Contains(lines, l => l.Contains("ERROR while testing: InvalidOperationException: bad"));
+    }
+
+    [Fact]
+    public void A_failing_sink_is_dropped_and_logging_goes_on()
+    {
+        var broken = new BrokenSink();
+        using var capture = new LogCapture();
+        Log.AddSink(broken);
+        Log.Info("one");
+        Log.Info("two");
+        Assert.Equal(1, broken.writes);
+        Assert.True(capture.Contains("two"));
+    }
+}
