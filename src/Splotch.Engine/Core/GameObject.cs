@@ -70,6 +70,16 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string value) => tag == value;
 
+    /// <summary>The first live object named <paramref name="name"/> that is active in hierarchy, in the loaded scenes.</summary>
+    public static GameObject? Find(string name)
+    {
+        foreach (var go in Runtime.Current.Objects)
+        {
+            if (!go._destroyed && go._activeInHierarchy && go._name == name) return go;
+        }
+        return null;
+    }
+
     /// <summary>Adds a component of type <typeparamref name="T"/>. Adding a Transform subtype replaces the transform.</summary>
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
 

@@ -72,6 +72,18 @@ public sealed partial class Runtime
     /// <summary>Real seconds since the runtime was created, read from the clock now.</summary>
     public double RealtimeSinceStartup => _clock.Elapsed;
 
+    /// <summary>The runtime's single instance of an engine feature (a renderer list, a physics world, an event
+    /// system), made by <paramref name="create"/> on first use.</summary>
+    public T Feature<T>(Func<Runtime, T> create) where T : class
+    {
+        if (_features.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create(this);
+        _features[typeof(T)] = made;
+        return made;
+    }
+
+    private readonly Dictionary<Type, object> _features = [];
+
     /// <summary>Makes this the runtime of the static facades on this thread.</summary>
     public void MakeCurrent() => s_current = this;
 

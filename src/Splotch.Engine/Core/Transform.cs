@@ -56,6 +56,9 @@ public class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The children in sibling order: a live view, so copy it before re-parenting while walking it.</summary>
+    public IReadOnlyList<Transform> children => _children;
+
     public Vector3 localPosition
     {
         get => _localPosition;

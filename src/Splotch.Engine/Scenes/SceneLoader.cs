@@ -104,8 +104,11 @@ public sealed class SceneLoader
     private void Activate(int buildIndex)
     {
         var old = activeScene;
-        var roots = old.RootList.ToArray();
-        foreach (var root in roots) _runtime.DestroyNow(root);
+        // OnDestroy may create objects in the scene being left; they go with it.
+        for (int round = 0; round < 8 && old.rootCount > 0; round++)
+        {
+            foreach (var root in old.RootList.ToArray()) _runtime.DestroyNow(root);
+        }
         old.isLoaded = false;
 
         var builder = _builders[buildIndex];

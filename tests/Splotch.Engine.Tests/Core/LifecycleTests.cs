@@ -195,7 +195,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FindObjectsOfType_skips_inactive_objects_unless_asked_and_sees_no_destroyed_ones()
+    public void Finding_skips_inactive_objects_unless_asked_and_sees_no_destroyed_ones()
     {
         var a = Add<HookRecorder>(new GameObject("a"));
         var hidden = new GameObject("hidden");
@@ -208,6 +208,9 @@ public class LifecycleTests
         Assert.Equal([a, b], EngineObject.FindObjectsOfType<HookRecorder>(includeInactive: true));
         Assert.Same(a, EngineObject.FindObjectOfType<HookRecorder>());
         Assert.Null(EngineObject.FindObjectOfType<DestroyInUpdate>());
+        Assert.Same(a.gameObject, GameObject.Find("a"));
+        Assert.Null(GameObject.Find("hidden"));
+        Assert.Null(GameObject.Find("gone"));
     }
 
     [Fact]

@@ -122,3 +122,41 @@ public class TransformTests
         Assert.True(log.Contains("Cannot parent"));
     }
 }
+
+public class TransformReplacementTests
+{
+    private readonly Runtime _runtime = new();
+
+    public class SizedTransform : Transform
+    {
+        public float width;
+    }
+
+    [Fact]
+    public void Adding_a_transform_subtype_replaces_the_transform_in_place_and_copies_keep_it()
+    {
+        var parent = new GameObject("parent").transform;
+        var before = new GameObject("before").transform;
+        var go = new GameObject("go");
+        var child = new GameObject("child").transform;
+        before.SetParent(parent);
+        go.transform.SetParent(parent);
+        child.SetParent(go.transform);
+        go.transform.localPosition = new Vector3(3, 4, 0);
+
+        var sized = go.AddComponent<SizedTransform>();
+        sized.width = 7;
+
+        Assert.Same(sized, go.transform);
+        Assert.Same(sized, go.GetComponent<Transform>());
+        Assert.Same(parent, sized.parent);
+        Assert.Equal(1, sized.GetSiblingIndex());
+        Assert.Same(sized, child.parent);
+        Assert.Equal(new Vector3(3, 4, 0), sized.localPosition);
+
+        var copy = EngineObject.Instantiate(go);
+        var copied = Assert.IsType<SizedTransform>(copy.transform);
+        Assert.Equal(7, copied.width);
+        Assert.Equal("child", copied.GetChild(0).name);
+    }
+}
