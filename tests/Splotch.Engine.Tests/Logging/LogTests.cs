@@ -4,13 +4,14 @@ namespace Splotch.Engine.Tests.Logging;
 
 public class LogTests
 {
-    private sealed class BrokenSink : ILogSink
+    // Other tests log at the same time, so only lines carrying this test's token are counted.
+    private sealed class BrokenSink(string token) : ILogSink
     {
         public int writes;
 
         public void Write(LogLevel level, string message)
         {
-            writes++;
+            if (message.Contains(token)) writes++;
             throw new IOException("disk gone");
         }
     }
@@ -38,12 +39,13 @@ public class LogTests
     [Fact]
     public void A_failing_sink_is_dropped_and_logging_goes_on()
     {
-        var broken = new BrokenSink();
+        var token = Guid.NewGuid().ToString("N");
+        var broken = new BrokenSink(token);
         using var capture = new LogCapture();
         Log.AddSink(broken);
-        Log.Info("one");
-        Log.Info("two");
+        Log.Info(token + " one");
+        Log.Info(token + " two");
         Assert.Equal(1, broken.writes);
-        Assert.True(capture.Contains("two"));
+        Assert.True(capture.Contains(token + " two"));
     }
 }

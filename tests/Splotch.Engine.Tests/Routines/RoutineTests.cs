@@ -133,6 +133,6 @@ public class RoutineTests
         _host.gameObject.SetActive(false);
         var c = _host.StartCoroutine(Frames(1, "never"));
         Assert.True(c.isDone);
-        Assert.True(log.Contains("inactive"));
+        Assert.True(log.Contains("Coroutine couldn't be started because the game object 'host' is inactive"));
     }
 }
