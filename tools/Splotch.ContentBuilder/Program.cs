@@ -1,1 +1,3 @@
-Console.WriteLine("Splotch content builder");
+using Splotch.ContentBuilder;
+
+return CommandLine.Run(args);

@@ -1,0 +1,75 @@
+using System.Text.Json;
+using System.Xml.Linq;
+
+namespace Splotch.ContentBuilder.Art;
+
+/// <summary>Which groups of an emoji drawing to keep.</summary>
+public enum ArtLayers
+{
+    /// <summary>Colored shapes and outlines.</summary>
+    Full,
+    /// <summary>Only the outline groups.</summary>
+    LineOnly,
+    /// <summary>Everything but the outline groups.</summary>
+    ColorOnly,
+}
+
+/// <summary>
+/// The unpacked emoji package: color SVGs under color/svg and the catalogue data/openmoji.json.
+/// Groups are left out by removing them from the XML before the drawing is rendered.
+/// </summary>
+public sealed class OpenMojiLibrary
+{
+    private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
+    private readonly string _root;
+    private readonly Dictionary<string, string> _annotations = new(StringComparer.OrdinalIgnoreCase);
+
+    public OpenMojiLibrary(string root)
+    {
+        _root = Directory.Exists(Path.Combine(root, "package")) ? Path.Combine(root, "package") : root;
+        string svgDir = Path.Combine(_root, "color", "svg");
+        if (!Directory.Exists(svgDir))
+            throw new DirectoryNotFoundException($"No color/svg folder under {root}; run tools/fetch-openmoji.sh first.");
+        string data = Path.Combine(_root, "data", "openmoji.json");
+        if (File.Exists(data))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(data));
+            foreach (var e in doc.RootElement.EnumerateArray())
+                _annotations[e.GetProperty("hexcode").GetString()!] = e.GetProperty("annotation").GetString() ?? "";
+        }
+    }
+
+    public string Annotation(string hexcode) => _annotations.TryGetValue(hexcode, out var a) ? a : hexcode;
+
+    /// <summary>The SVG text of an emoji with only the requested groups, outline strokes scaled by <paramref name="strokeScale"/>.</summary>
+    public string Load(string hexcode, ArtLayers layers, double strokeScale = 1.0)
+    {
+        string path = Path.Combine(_root, "color", "svg", hexcode + ".svg");
+        var doc = XDocument.Load(path);
+        var root = doc.Root ?? throw new InvalidDataException($"Empty SVG {path}");
+        foreach (var group in root.Elements(Svg + "g").ToList())
+        {
+            bool isLine = ((string?)group.Attribute("id") ?? "").StartsWith("line", StringComparison.Ordinal);
+            bool keep = layers switch
+            {
+                ArtLayers.LineOnly => isLine,
+                ArtLayers.ColorOnly => !isLine,
+                _ => true,
+            };
+            if (!keep) group.Remove();
+            else if (isLine && strokeScale != 1.0) ScaleStrokes(group, strokeScale);
+        }
+        return root.ToString(SaveOptions.DisableFormatting);
+    }
+
+    private static void ScaleStrokes(XElement group, double scale)
+    {
+        foreach (var e in group.DescendantsAndSelf())
+        {
+            var sw = e.Attribute("stroke-width");
+            if (sw != null && double.TryParse(sw.Value, System.Globalization.NumberStyles.Float,
+                    System.Globalization.CultureInfo.InvariantCulture, out double w))
+                sw.Value = (w * scale).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Splotch.ContentBuilder.Checking;
+
+/// <summary>Validates a built assets folder: everything the game relies on, without the art source.</summary>
+public static class AssetChecker
+{
+    public const long MaxTotalBytes = 20L * 1024 * 1024;
+
+    public static IReadOnlyList<string> Check(string assets)
+    {
+        var report = new CheckReport();
+        string resources = Path.Combine(assets, "resources");
+        if (!Directory.Exists(resources))
+        {
+            report.Fail($"{resources} does not exist");
+            return report.Problems;
+        }
+        report.Run("pages", () => PageChecks.Check(resources, report));
+        report.Run("palette", () => DataChecks.Palette(resources, report));
+        report.Run("patterns", () => DataChecks.Patterns(resources, report));
+        report.Run("sounds", () => SoundChecks.Check(resources, report));
+        report.Run("fonts", () => FontChecks.Check(assets, report));
+        report.Run("size", () =>
+        {
+            long total = Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
+            if (total >= MaxTotalBytes) report.Fail($"assets take {total} bytes, the limit is {MaxTotalBytes}");
+        });
+        if (!File.Exists(Path.Combine(assets, "LICENSES.md"))) report.Fail("LICENSES.md is missing");
+        return report.Problems;
+    }
+}

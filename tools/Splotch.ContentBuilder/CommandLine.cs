@@ -1,0 +1,53 @@
+using Splotch.ContentBuilder.Checking;
+
+namespace Splotch.ContentBuilder;
+
+/// <summary>
+/// Usage: --source DIR --out DIR [--contact-sheet PNG] rebuilds the assets from the unpacked emoji package;
+/// --check [--out DIR] validates built assets without the source.
+/// </summary>
+public static class CommandLine
+{
+    public static int Run(string[] args)
+    {
+        string? source = null, output = null, sheet = null;
+        bool check = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--source": source = Value(ref i); break;
+                case "--out": output = Value(ref i); break;
+                case "--contact-sheet": sheet = Value(ref i); break;
+                case "--check": check = true; break;
+                default:
+                    Console.Error.WriteLine($"Unknown argument {args[i]}");
+                    return Usage();
+            }
+        }
+        output ??= "assets";
+
+        if (source != null)
+        {
+            new ContentBuild(source, output).Run(sheet);
+        }
+        else if (!check)
+        {
+            return Usage();
+        }
+
+        var problems = AssetChecker.Check(output);
+        foreach (var p in problems) Console.Error.WriteLine("check: " + p);
+        Console.WriteLine(problems.Count == 0 ? $"check: {output} is sound" : $"check: {problems.Count} problem(s)");
+        return problems.Count == 0 ? 0 : 1;
+
+        string Value(ref int i) => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Splotch.ContentBuilder --source DIR [--out assets] [--contact-sheet FILE.png]");
+        Console.Error.WriteLine("       Splotch.ContentBuilder --check [--out assets]");
+        return 2;
+    }
+}
