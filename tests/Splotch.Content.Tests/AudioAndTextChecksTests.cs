@@ -41,7 +41,9 @@ public class AudioAndTextChecksTests
         var report = new CheckReport();
         FontChecks.Check(folder.Path, report);
 
-        Assert.Equal(["text promo (Thai): no glyph for U+2603 '☃'"], report.Problems);
+        Assert.Equal(
+            ["text promo (Thai): no glyph for U+2603 '☃'", "text promo (Thai): shaping leaves a missing glyph in the cluster at U+2603"],
+            report.Problems);
     }
 
     public static TheoryData<string, float, string> Levels => new()

@@ -1,10 +1,15 @@
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 using Splotch.ContentBuilder.Fonts;
 using Splotch.ContentBuilder.Localization;
 
 namespace Splotch.ContentBuilder.Checking;
 
-/// <summary>Every font is a TrueType or OpenType file, and every text of the table has its glyphs in its language's fonts.</summary>
+/// <summary>
+/// Every font is a TrueType or OpenType file, and every text of the table has its glyphs in its
+/// language's fonts: each character is in a font's character map, and shaping the text with its
+/// language's own font leaves no missing glyph other than characters the Latin fallback draws.
+/// </summary>
 public static class FontChecks
 {
     public static void Check(string assets, CheckReport report)
@@ -31,6 +36,25 @@ public static class FontChecks
         }
     }
 
+    private static void CheckShaping(string id, string language, string text, SKFont own, SKFont fallback, CheckReport report)
+    {
+        using var blob = own.Typeface.OpenStream(out int index).ToHarfBuzzBlob();
+        using var face = new HarfBuzzSharp.Face(blob, index);
+        using var font = new HarfBuzzSharp.Font(face);
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(text);
+        buffer.GuessSegmentProperties();
+        font.Shape(buffer);
+        foreach (var glyph in buffer.GlyphInfos)
+        {
+            if (glyph.Codepoint != 0) continue;
+            int cluster = (int)glyph.Cluster;
+            int codepoint = char.ConvertToUtf32(text, cluster);
+            if (fallback.GetGlyph(codepoint) == 0)
+                report.Fail($"text {id} ({language}): shaping leaves a missing glyph in the cluster at U+{codepoint:X4}");
+        }
+    }
+
     private static void CheckTable(LocalizationTable table, Dictionary<string, SKFont> faces, CheckReport report)
     {
         const int Columns = 15;
@@ -44,6 +68,7 @@ public static class FontChecks
                 foreach (var rune in texts[c].EnumerateRunes())
                     if (!fonts.Any(f => f.GetGlyph(rune.Value) != 0))
                         report.Fail($"text {id} ({table.Languages[c]}): no glyph for U+{rune.Value:X4} '{rune}'");
+                CheckShaping(id, table.Languages[c], texts[c], fonts[0], fonts[^1], report);
             }
         }
     }

@@ -9,7 +9,7 @@ namespace Splotch.ContentBuilder.Fonts;
 /// Cuts the game's fonts down to the characters it shows with pyftsubset (Debian's fonttools), from
 /// Debian's fonts-noto-core and fonts-noto-cjk. The Latin fonts keep whole blocks (Latin, Latin-1,
 /// Latin Extended-A, Greek, Cyrillic, punctuation); the others keep their languages' texts plus ASCII
-/// and common punctuation. Shaping tables are kept so Arabic and Thai join and stack.
+/// and common punctuation, and the Arabic and Thai fonts their whole blocks. Shaping tables are kept so Arabic and Thai join and stack.
 /// </summary>
 public static class FontSubsetter
 {
@@ -23,7 +23,10 @@ public static class FontSubsetter
         foreach (var face in FontSet.Faces)
         {
             string unicodes = face.Latin ? LatinBlocks : Common + "," + Codepoints(face.Languages.SelectMany(table.Column));
-            if (face.Languages.Contains("Arabic")) unicodes += ",U+060C,U+061B,U+061F,U+0660-0669,U+066A-066C";
+            // Whole blocks for the shaped scripts: shapers decompose and substitute characters
+            // (Thai SARA AM becomes NIKHAHIT + SARA AA) that no text spells out.
+            if (face.Languages.Contains("Arabic")) unicodes += ",U+0600-06FF";
+            if (face.Languages.Contains("Thai")) unicodes += ",U+0E00-0E7F";
             Subset(face, unicodes, Path.Combine(folder, face.File));
         }
     }
