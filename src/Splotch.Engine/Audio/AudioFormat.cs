@@ -1,0 +1,8 @@
+namespace Splotch.Engine.Audio;
+
+/// <summary>The encoding of an <see cref="AudioClip"/>'s bytes.</summary>
+public enum AudioFormat
+{
+    Wav,
+    Ogg,
+}

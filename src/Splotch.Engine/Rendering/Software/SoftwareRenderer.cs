@@ -1,0 +1,204 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Rendering.DrawLists;
+
+namespace Splotch.Engine.Rendering.Software;
+
+/// <summary>
+/// Draws draw lists into images on the CPU, sampling each pixel at its centre: for runs without a graphics
+/// device (tests, headless runs) and as the read-back of off-screen targets when the renderer cannot read back.
+/// It follows the same rules as the backend's shaders: straight alpha blending, masks that keep or cut a
+/// pixel where the mask sprite's alpha is above its cutoff, and the pattern material (<see cref="ShaderKind.Pattern"/>).
+/// </summary>
+public sealed class SoftwareRenderer : IRenderTargetReader
+{
+    private readonly RenderFrameBuilder _builder = new();
+    private Matrix3x2[] _maskToLocal = new Matrix3x2[8];
+
+    /// <summary>What the cameras drawing into <paramref name="target"/> show now, starting from transparent black.</summary>
+    public Image ReadPixels(Runtime runtime, RenderTexture target)
+    {
+        var image = new Image(target.width, target.height);
+        foreach (var list in _builder.BuildFor(runtime, target).Cameras) Draw(list, image);
+        return image;
+    }
+
+    /// <summary>What the cameras of the window show now, in a window-sized RGBA image (black where none draws).</summary>
+    public Image RenderWindow(Runtime runtime)
+    {
+        var image = new Image(Math.Max(1, runtime.ScreenWidth), Math.Max(1, runtime.ScreenHeight));
+        Fill(image, Color.Black);
+        foreach (var list in _builder.Build(runtime).Cameras)
+        {
+            if (list.Target is null) Draw(list, image);
+        }
+        return image;
+    }
+
+    /// <summary>Clears <paramref name="target"/> as the camera asks and draws its items in order. The image should
+    /// have the list's pixel size; pixels outside it are skipped.</summary>
+    public void Draw(CameraDrawList list, Image target)
+    {
+        if (target.Format != PixelFormat.Rgba32) throw new ArgumentException("The software renderer draws into RGBA images.", nameof(target));
+        if (list.ClearFlags == CameraClearFlags.SolidColor) Fill(target, list.Background);
+        foreach (ref readonly var item in list.Items)
+        {
+            var masks = list.MasksOf(item);
+            if (item.Kind == DrawItemKind.Sprite)
+            {
+                var sprite = item.Sprite!;
+                DrawQuad(target, list.WorldToPixel, To3x2(item.World), sprite.LocalMin, sprite.LocalMax, sprite, item.Material, item.Tint, item.MaskInteraction, masks);
+            }
+            else if (item.Particles is { } system)
+            {
+                var world = To3x2(item.World);
+                foreach (ref readonly var p in system.particles)
+                {
+                    var placement = Matrix3x2.CreateScale(p.size)
+                        * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f))
+                        * Matrix3x2.CreateTranslation(p.position.X, p.position.Y)
+                        * world;
+                    DrawQuad(target, list.WorldToPixel, placement, new Vector2(-0.5f), new Vector2(0.5f), item.Sprite, item.Material, p.color * item.Tint, SpriteMaskInteraction.None, default);
+                }
+            }
+        }
+    }
+
+    private void DrawQuad(Image target, Matrix3x2 worldToPixel, Matrix3x2 localToWorld, Vector2 min, Vector2 max, Sprite? sprite,
+        Material material, Color tint, SpriteMaskInteraction interaction, ReadOnlySpan<MaskItem> masks)
+    {
+        if (interaction == SpriteMaskInteraction.VisibleInsideMask && masks.IsEmpty) return;
+        var localToPixel = localToWorld * worldToPixel;
+        if (!Matrix3x2.Invert(localToPixel, out var pixelToLocal)) return;
+        if (!PixelBox(localToPixel, min, max, target, out int x0, out int y0, out int x1, out int y1)) return;
+
+        if (_maskToLocal.Length < masks.Length) _maskToLocal = new Matrix3x2[masks.Length * 2];
+        for (int m = 0; m < masks.Length; m++)
+        {
+            if (!Matrix3x2.Invert(To3x2(masks[m].World) * worldToPixel, out _maskToLocal[m])) _maskToLocal[m] = default;
+        }
+
+        var pattern = material.shader == ShaderKind.Pattern ? material.GetTexture(Material.PatternTextureProperty) as Texture2D : null;
+        if (material.shader == ShaderKind.Pattern && pattern is null) return; // no pattern: the overlay shows nothing
+        var patternScale = material.GetTextureScale(Material.PatternTextureProperty);
+        var patternOffset = material.GetTextureOffset(Material.PatternTextureProperty);
+        bool additive = material.shader == ShaderKind.Additive;
+        var size = max - min;
+        var tintV = new Vector4(tint.r, tint.g, tint.b, tint.a);
+        var pixels = target.Pixels;
+        int width = target.Width, height = target.Height;
+
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                var centre = new Vector2(x + 0.5f, y + 0.5f);
+                var local = Vector2.Transform(centre, pixelToLocal);
+                var f = (local - min) / size;
+                if (f.X < 0f || f.X >= 1f || f.Y < 0f || f.Y >= 1f) continue;
+                if (interaction != SpriteMaskInteraction.None)
+                {
+                    bool covered = Covered(centre, masks);
+                    if (covered != (interaction == SpriteMaskInteraction.VisibleInsideMask)) continue;
+                }
+
+                Vector4 src;
+                if (sprite is null)
+                {
+                    src = tintV;
+                }
+                else
+                {
+                    var rect = sprite.rect;
+                    float tx = rect.X + f.X * rect.Width, ty = rect.Y + f.Y * rect.Height;
+                    var texel = TextureSampler.Sample(sprite.texture.image, tx, ty, sprite.texture.filterMode, rect, false);
+                    if (pattern is null)
+                    {
+                        src = texel * tintV;
+                    }
+                    else
+                    {
+                        var image = pattern.image;
+                        float px = (tx / image.Width * patternScale.X + patternOffset.X) * image.Width;
+                        float py = (ty / image.Height * patternScale.Y + patternOffset.Y) * image.Height;
+                        var p = TextureSampler.Sample(image, px, py, pattern.filterMode, new RectInt(0, 0, image.Width, image.Height), true);
+                        src = new Vector4(p.X * tintV.X, p.Y * tintV.Y, p.Z * tintV.Z, p.W * texel.W * tintV.W);
+                    }
+                }
+                if (src.W <= 0f) continue;
+                Blend(pixels, ((height - 1 - y) * width + x) * 4, src, additive);
+            }
+        }
+    }
+
+    private bool Covered(Vector2 pixelCentre, ReadOnlySpan<MaskItem> masks)
+    {
+        for (int m = 0; m < masks.Length; m++)
+        {
+            ref readonly var mask = ref masks[m];
+            var sprite = mask.Sprite;
+            var local = Vector2.Transform(pixelCentre, _maskToLocal[m]);
+            var f = (local - sprite.LocalMin) / (sprite.LocalMax - sprite.LocalMin);
+            if (f.X < 0f || f.X >= 1f || f.Y < 0f || f.Y >= 1f) continue;
+            var rect = sprite.rect;
+            var texel = TextureSampler.Texel(sprite.texture.image, rect.X + (int)(f.X * rect.Width), rect.Y + (int)(f.Y * rect.Height), rect, false);
+            if (texel.W > mask.AlphaCutoff) return true;
+        }
+        return false;
+    }
+
+    private static void Blend(byte[] pixels, int o, Vector4 src, bool additive)
+    {
+        const float k = 1f / 255f;
+        float a = Math.Clamp(src.W, 0f, 1f);
+        var dst = new Vector4(pixels[o] * k, pixels[o + 1] * k, pixels[o + 2] * k, pixels[o + 3] * k);
+        Vector4 result;
+        if (additive)
+        {
+            result = new Vector4(dst.X + src.X * a, dst.Y + src.Y * a, dst.Z + src.Z * a, dst.W + a * (1f - dst.W));
+        }
+        else
+        {
+            float keep = 1f - a;
+            result = new Vector4(src.X * a + dst.X * keep, src.Y * a + dst.Y * keep, src.Z * a + dst.Z * keep, a + dst.W * keep);
+        }
+        pixels[o] = ToByte(result.X);
+        pixels[o + 1] = ToByte(result.Y);
+        pixels[o + 2] = ToByte(result.Z);
+        pixels[o + 3] = ToByte(result.W);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static bool PixelBox(Matrix3x2 localToPixel, Vector2 min, Vector2 max, Image target, out int x0, out int y0, out int x1, out int y1)
+    {
+        var a = Vector2.Transform(min, localToPixel);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), localToPixel);
+        var c = Vector2.Transform(max, localToPixel);
+        var d = Vector2.Transform(new Vector2(min.X, max.Y), localToPixel);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        x0 = Math.Max(0, (int)MathF.Floor(lo.X));
+        y0 = Math.Max(0, (int)MathF.Floor(lo.Y));
+        x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(hi.X));
+        y1 = Math.Min(target.Height - 1, (int)MathF.Ceiling(hi.Y));
+        return x0 <= x1 && y0 <= y1;
+    }
+
+    private static void Fill(Image image, Color color)
+    {
+        var pixels = image.Pixels;
+        byte r = color.R8, g = color.G8, b = color.B8, a = color.A8;
+        for (int o = 0; o < pixels.Length; o += 4)
+        {
+            pixels[o] = r;
+            pixels[o + 1] = g;
+            pixels[o + 2] = b;
+            pixels[o + 3] = a;
+        }
+    }
+
+    private static Matrix3x2 To3x2(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+}
