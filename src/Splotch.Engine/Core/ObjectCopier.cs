@@ -123,6 +123,8 @@ internal static class ObjectCopier
                 return RemapDelegate(d, map);
             case Array array:
                 return CopyArray(array, map);
+            case ICopiedWithObject copyable:
+                return copyable.CopyForClone(v => Remap(v, map));
         }
         var type = value.GetType();
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return CopyList((IList)value, type, map);
@@ -162,4 +164,11 @@ internal static class ObjectCopier
         }
         return changed ? Delegate.Combine(parts) : d;
     }
+}
+
+/// <summary>A field value that Instantiate copies instead of sharing (an event with its listeners, say); the copy's
+/// engine references and delegates go through <c>remap</c>, so those inside the copied hierarchy point at the copies.</summary>
+internal interface ICopiedWithObject
+{
+    object CopyForClone(Func<object?, object?> remap);
 }

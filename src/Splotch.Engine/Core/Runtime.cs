@@ -94,7 +94,8 @@ public sealed partial class Runtime
     /// <item>input snapshot: the input source fills this frame's <see cref="Input"/>;</item>
     /// <item>fixed steps: as many steps of <c>fixedDeltaTime</c> as the game time accumulated allows
     /// (zero, one or several), each running pending Starts and then FixedUpdate;</item>
-    /// <item>pending Starts, then Update;</item>
+    /// <item>pending Starts, then the interface stage (<see cref="BeforeUpdate"/>: layout and pointer events of the
+    /// interface), then Update;</item>
     /// <item>timed routines, then delayed calls;</item>
     /// <item>LateUpdate;</item>
     /// <item>tweens;</item>
@@ -125,6 +126,7 @@ public sealed partial class Runtime
         RunFixedSteps();
 
         RunStarts();
+        RunBeforeUpdate();
         RunPerFrame(_updaters, Hook.Update);
 
         Routines.Tick();
@@ -157,6 +159,23 @@ public sealed partial class Runtime
     public void Step(int frames)
     {
         for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Engine subsystems that must act after the Starts and before every Update of the frame
+    /// (the interface's event system).</summary>
+    internal event Action? BeforeUpdate;
+
+    private void RunBeforeUpdate()
+    {
+        if (BeforeUpdate is null) return;
+        try
+        {
+            BeforeUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e, "Before-Update stage");
+        }
     }
 
     private void AdvanceTime()

@@ -66,6 +66,7 @@ public class Transform : Component
         {
             _localPosition = value;
             MarkDirty();
+            OnLocalPositionAssigned();
         }
     }
 
@@ -229,6 +230,7 @@ public class Transform : Component
             position = worldPos;
         }
         MarkDirty();
+        OnParentChanged(worldPositionStays);
         _runtime.OnHierarchyChanged();
         _runtime.RefreshActivation(gameObject);
     }
@@ -302,9 +304,6 @@ public class Transform : Component
         var go = gameObject;
         replacement.Attach(go);
         replacement._parent = _parent;
-        replacement._localPosition = _localPosition;
-        replacement._localRotationZ = _localRotationZ;
-        replacement._localScale = _localScale;
         replacement._children.AddRange(_children);
         foreach (var child in _children) child._parent = replacement;
         _children.Clear();
@@ -312,16 +311,28 @@ public class Transform : Component
         go._transform = replacement;
         go._components[0] = replacement;
         _destroyed = true;
-        replacement.MarkDirty();
+        replacement.CopyLocalValues(this);
         _runtime.OnComponentAdded(replacement);
     }
 
-    internal void CopyLocalValues(Transform from)
+    /// <summary>Takes the local position, rotation and scale of <paramref name="from"/> (a subtype also takes what
+    /// it adds, when <paramref name="from"/> is of its kind).</summary>
+    internal virtual void CopyLocalValues(Transform from)
     {
         _localPosition = from._localPosition;
         _localRotationZ = from._localRotationZ;
         _localScale = from._localScale;
         MarkDirty();
+    }
+
+    /// <summary>Called after <see cref="localPosition"/> (or <see cref="position"/>) is assigned.</summary>
+    internal virtual void OnLocalPositionAssigned()
+    {
+    }
+
+    /// <summary>Called at the end of <see cref="SetParent"/> once the new parent is in place.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays)
+    {
     }
 
     // Every descendant's version moves on, read or not, so a cache keyed on the version alone never goes stale.
