@@ -55,6 +55,9 @@ public sealed class Canvas : Behaviour
     /// <summary>A world point of this canvas's hierarchy in screen pixels (origin bottom-left, y up).</summary>
     public Vector2 WorldToScreen(Vector3 world) => new(world.X, world.Y);
 
+    /// <summary>World x, y of this canvas's hierarchy to screen pixels (z dropped).</summary>
+    public Matrix4x4 worldToScreenMatrix => Matrix4x4.Identity;
+
     /// <summary>A screen point (pixels, origin bottom-left, y up) in the world of this canvas's hierarchy.</summary>
     public Vector3 ScreenToWorld(Vector2 screen) => new(screen, 0f);
 

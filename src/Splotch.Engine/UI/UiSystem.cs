@@ -3,7 +3,7 @@ using Splotch.Engine.Core;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.UI.Events;
 using Splotch.Engine.UI.Layout;
-using Splotch.Engine.UI.Text;
+using Splotch.Engine.UI.Graphics;
 
 namespace Splotch.Engine.UI;
 
