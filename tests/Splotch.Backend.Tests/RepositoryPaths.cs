@@ -5,12 +5,8 @@ internal static class RepositoryPaths
 {
     public static string Root { get; } = FindRoot();
 
-    /// <summary>
-    /// The game's font folder, with Debian's Noto folders after it for faces the game has not
-    /// shipped yet; the first folder holding a file wins.
-    /// </summary>
-    public static string[] FontFolders { get; } =
-        [Path.Combine(Root, "assets", "fonts"), .. Splotch.Backend.Raylib.Text.FontLibrary.SystemNotoFolders];
+    /// <summary>The game's font folder.</summary>
+    public static string[] FontFolders { get; } = [Path.Combine(Root, "assets", "fonts")];
 
     private static string FindRoot()
     {

@@ -12,10 +12,6 @@ namespace Splotch.Backend.Raylib.Text;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    /// <summary>Where Debian's Noto packages put their fonts; useful as a last folder while developing.</summary>
-    public static readonly IReadOnlyList<string> SystemNotoFolders =
-        ["/usr/share/fonts/truetype/noto", "/usr/share/fonts/opentype/noto"];
-
     // File names per face; a collection file names the face index inside it.
     private static readonly Dictionary<FontRole, (string File, int Index)[]> Candidates = new()
     {
