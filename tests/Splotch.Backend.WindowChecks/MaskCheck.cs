@@ -27,7 +27,7 @@ internal static class MaskCheck
         var camera = new Camera2D(new Vector2(Width / 2f, Height / 2f), Vector2.Zero, 0, 2);
 
         // One disc of world radius 25 at (10, 0); with `union`, a second at (-30, -30) in the same pass.
-        void Scene(DrawTarget drawTarget, bool union, Rectangle? region)
+        void Scene(DrawTarget drawTarget, bool union, Rectangle? region, bool outside = false)
         {
             RL.ClearBackground(Color.White);
             RL.BeginMode2D(camera);
@@ -36,7 +36,7 @@ internal static class MaskCheck
             DrawCentred(disc, new Vector2(10, 0), 50);
             if (union) DrawCentred(disc, new Vector2(-30, -30), 20);
             effects.EndMask();
-            effects.BeginMasked();
+            effects.BeginMasked(outside);
             effects.Draw(square, new Rectangle(0, 0, 8, 8), new Rectangle(-50, -50, 100, 100), Vector2.Zero, 0, Color.White);
             effects.EndMasked();
             RL.DrawRectangleRec(new Rectangle(60, 40, 10, 10), Color.Green);
@@ -56,6 +56,11 @@ internal static class MaskCheck
         RL.BeginDrawing();
         Scene(DrawTarget.Screen, union: false, region: new Rectangle(Width / 2f + 20, 0, Width, Height));
         File.WriteAllBytes(Path.Combine(output, "region.png"), PngCodec.EncodeRgb(ScreenCapture.CaptureScreen()));
+        RL.EndDrawing();
+
+        RL.BeginDrawing();
+        Scene(DrawTarget.Screen, union: false, region: null, outside: true);
+        File.WriteAllBytes(Path.Combine(output, "outside.png"), PngCodec.EncodeRgb(ScreenCapture.CaptureScreen()));
         RL.EndDrawing();
 
         File.WriteAllBytes(Path.Combine(output, "target.png"), PngCodec.EncodeRgb(ScreenCapture.ReadRenderTexture(target)));

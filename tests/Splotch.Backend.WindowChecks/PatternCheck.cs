@@ -9,10 +9,11 @@ using RL = Raylib_cs.Raylib;
 namespace Splotch.Backend.WindowChecks;
 
 /// <summary>
-/// A green disc sprite drawn with the pattern material: a white and grey checker (one tile every
-/// 8 world units, cells of 4) tinted (1, 0.5, 1), through a 2× camera with the world origin at
-/// (128, 128). The disc's centre is off the tile grid, so the pattern must follow the world, not
-/// the sprite. The second frame draws the same sprite masked by a small disc.
+/// A green disc sprite drawn with the pattern material: a white and grey checker tinted
+/// (1, 0.5, 1), through a 2× camera with the world origin at (128, 128). First laid in the world
+/// (one tile every 8 world units, cells of 4; the disc's centre is off that grid, so the pattern
+/// must follow the world, not the sprite), then the same masked by a small disc, then laid in the
+/// sprite texture's pixel grid (the 8-pixel pattern repeats 8 times over the 64-pixel sprite).
 /// </summary>
 internal static class PatternCheck
 {
@@ -28,7 +29,7 @@ internal static class PatternCheck
             TextureFilter.Point, TextureWrap.Repeat);
         var camera = new Camera2D(new Vector2(Size / 2f, Size / 2f), Vector2.Zero, 0, 2);
         var tint = new Color(255, 128, 255, 255);
-        var tiling = PatternTiling.Every(8);
+        var tiling = PatternTiling.InWorld(8);
         var source = new Rectangle(0, 0, 64, 64);
         var destination = new Rectangle(3 - 40, 1 - 40, 80, 80);
 
@@ -53,6 +54,16 @@ internal static class PatternCheck
         effects.EndMasked();
         RL.EndMode2D();
         File.WriteAllBytes(Path.Combine(output, "masked-pattern.png"), PngCodec.EncodeRgb(ScreenCapture.CaptureScreen()));
+        RL.EndDrawing();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        RL.BeginMode2D(camera);
+        effects.BeginPattern(checker, PatternTiling.InSpriteTexture(64, 64, 8, 8, Vector2.One, Vector2.Zero));
+        effects.Draw(shape, source, destination, Vector2.Zero, 0, tint);
+        effects.EndPattern();
+        RL.EndMode2D();
+        File.WriteAllBytes(Path.Combine(output, "sprite-pattern.png"), PngCodec.EncodeRgb(ScreenCapture.CaptureScreen()));
         RL.EndDrawing();
 
         RL.UnloadTexture(shape);

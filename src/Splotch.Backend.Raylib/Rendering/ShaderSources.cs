@@ -28,8 +28,9 @@ internal static class ShaderSources
 
     /// <summary>
     /// A sprite, optionally with a pattern (PATTERN: the sprite's alpha is the shape, "_SubTex"
-    /// tiled over it by patternTiling, times the vertex color) and optionally masked (MASKED: alpha
-    /// times the mask texture's alpha at this pixel of the target).
+    /// laid over it by the tiling uniforms, times the vertex color) and optionally masked (MASKED:
+    /// alpha times the mask texture's alpha at this pixel of the target, or one minus it when
+    /// maskOutside is 1).
     /// </summary>
     public const string SpriteFragment = """
         in vec2 fragTexCoord;
@@ -39,24 +40,29 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         #ifdef PATTERN
         uniform sampler2D _SubTex;
-        uniform vec4 patternTiling; // xy: scale, zw: offset; pattern uv = position * scale + offset
+        // pattern uv = texture uv * patternFromTexCoord.xy + position * patternFromPosition.xy + patternFromTexCoord.zw
+        uniform vec4 patternFromTexCoord;
+        uniform vec4 patternFromPosition;
         #endif
         #ifdef MASKED
         uniform sampler2D maskTexture;
         uniform vec2 targetSize;
+        uniform float maskOutside;
         #endif
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
         #ifdef PATTERN
-            vec4 pattern = texture(_SubTex, fragPosition * patternTiling.xy + patternTiling.zw);
+            vec2 patternUv = fragTexCoord * patternFromTexCoord.xy + fragPosition * patternFromPosition.xy + patternFromTexCoord.zw;
+            vec4 pattern = texture(_SubTex, patternUv);
             vec4 color = vec4(pattern.rgb, pattern.a * texel.a) * fragColor * colDiffuse;
         #else
             vec4 color = texel * fragColor * colDiffuse;
         #endif
         #ifdef MASKED
-            color.a *= texture(maskTexture, gl_FragCoord.xy / targetSize).a;
+            float covered = texture(maskTexture, gl_FragCoord.xy / targetSize).a;
+            color.a *= mix(covered, 1.0 - covered, maskOutside);
         #endif
             if (color.a <= 0.0) discard;
             finalColor = color;

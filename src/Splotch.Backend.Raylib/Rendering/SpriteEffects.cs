@@ -9,8 +9,8 @@ namespace Splotch.Backend.Raylib.Rendering;
 /// Masks: the mask sprites are drawn, alpha-tested, into an off-screen mask texture the size of
 /// the target (<see cref="BeginMask"/> … <see cref="EndMask"/>); masked sprites are then drawn with
 /// a shader that multiplies their alpha by the mask texture at the same pixel
-/// (<see cref="BeginMasked"/> … <see cref="EndMasked"/>). Several mask sprites drawn in one mask
-/// pass make a union. Only Raylib's render textures and shaders are used, which works the same on
+/// (<see cref="BeginMasked"/> … <see cref="EndMasked"/>), or by one minus it for sprites shown
+/// outside the masks. Several mask sprites drawn in one mask pass make a union. Only Raylib's render textures and shaders are used, which works the same on
 /// every GL 3.3 driver (no stencil buffer needed, which Raylib's render textures lack). An optional
 /// region (target pixels, y down) limits the clear and the masked drawing to the masks' bounds.
 /// </para>
@@ -24,12 +24,10 @@ namespace Splotch.Backend.Raylib.Rendering;
 /// </summary>
 public sealed class SpriteEffects : IDisposable
 {
-    /// <summary>Mask sprites count where their alpha is above this (as sprite masks usually do).</summary>
-    public const float DefaultAlphaCutoff = 0.2f;
+    /// <summary>Mask sprites count where their alpha is above this.</summary>
+    public const float DefaultAlphaCutoff = 0.5f;
 
     private readonly SpriteShaders _shaders;
-    private readonly int _maskTextureLocation, _maskSizeLocation, _maskPatternTextureLocation, _maskPatternSizeLocation;
-    private readonly int _cutoffLocation;
     private RenderTexture2D _mask;
     private bool _hasMask;
     private DrawTarget _target;
@@ -39,15 +37,11 @@ public sealed class SpriteEffects : IDisposable
     private Shader? _active;
     private Texture2D _pattern;
     private PatternTiling _tiling;
+    private bool _outside;
 
     public SpriteEffects()
     {
         _shaders = new SpriteShaders();
-        _maskTextureLocation = RL.GetShaderLocation(_shaders.Masked, "maskTexture");
-        _maskSizeLocation = RL.GetShaderLocation(_shaders.Masked, "targetSize");
-        _maskPatternTextureLocation = RL.GetShaderLocation(_shaders.MaskedPattern, "maskTexture");
-        _maskPatternSizeLocation = RL.GetShaderLocation(_shaders.MaskedPattern, "targetSize");
-        _cutoffLocation = RL.GetShaderLocation(_shaders.MaskWrite, "alphaCutoff");
     }
 
     public SpriteShaders Shaders => _shaders;
@@ -73,7 +67,7 @@ public sealed class SpriteEffects : IDisposable
         RL.BeginTextureMode(_mask);
         BeginRegion();
         RL.ClearBackground(Color.Blank);
-        RL.SetShaderValue(_shaders.MaskWrite, _cutoffLocation, alphaCutoff, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shaders.MaskWrite, _shaders.Location(_shaders.MaskWrite, "alphaCutoff"), alphaCutoff, ShaderUniformDataType.Float);
         RL.BeginShaderMode(_shaders.MaskWrite);
         if (useCamera) RL.BeginMode2D(camera);
     }
@@ -89,21 +83,27 @@ public sealed class SpriteEffects : IDisposable
         if (_inCamera) RL.BeginMode2D(_camera);
     }
 
-    /// <summary>Following sprites show only where the last mask pass wrote.</summary>
-    public void BeginMasked()
+    /// <summary>
+    /// Following sprites show only where the last mask pass wrote, or with <paramref name="outside"/>
+    /// only where it did not. The region of the mask pass limits inside drawing; outside drawing is
+    /// not limited.
+    /// </summary>
+    public void BeginMasked(bool outside = false)
     {
         Rlgl.DrawRenderBatchActive();
-        BeginRegion();
+        _outside = outside;
+        if (!outside) BeginRegion();
         RL.BeginShaderMode(_shaders.Masked);
         _active = _shaders.Masked;
         BindSamplers();
     }
 
-    /// <summary>Following sprites are drawn as <paramref name="pattern"/> over their shape, where the last mask pass wrote.</summary>
-    public void BeginMaskedPattern(Texture2D pattern, PatternTiling tiling)
+    /// <summary>Following sprites are drawn as <paramref name="pattern"/> over their shape, masked as by <see cref="BeginMasked"/>.</summary>
+    public void BeginMaskedPattern(Texture2D pattern, PatternTiling tiling, bool outside = false)
     {
         Rlgl.DrawRenderBatchActive();
-        BeginRegion();
+        _outside = outside;
+        if (!outside) BeginRegion();
         RL.BeginShaderMode(_shaders.MaskedPattern);
         _active = _shaders.MaskedPattern;
         (_pattern, _tiling) = (pattern, tiling);
@@ -121,7 +121,7 @@ public sealed class SpriteEffects : IDisposable
     public void EndMasked()
     {
         RL.EndShaderMode();
-        EndRegion();
+        if (!_outside) EndRegion();
         _active = null;
     }
 
@@ -153,11 +153,11 @@ public sealed class SpriteEffects : IDisposable
         if (_active is not { } shader) return;
         if (shader.Id == _shaders.Masked.Id)
         {
-            BindMask(shader, _maskTextureLocation, _maskSizeLocation);
+            BindMask(shader);
         }
         else if (shader.Id == _shaders.MaskedPattern.Id)
         {
-            BindMask(shader, _maskPatternTextureLocation, _maskPatternSizeLocation);
+            BindMask(shader);
             BindPattern(shader);
         }
         else
@@ -166,17 +166,20 @@ public sealed class SpriteEffects : IDisposable
         }
     }
 
-    private void BindMask(Shader shader, int textureLocation, int sizeLocation)
+    private void BindMask(Shader shader)
     {
-        RL.SetShaderValueTexture(shader, textureLocation, _mask.Texture);
-        RL.SetShaderValue(shader, sizeLocation, new Vector2(_target.Width, _target.Height), ShaderUniformDataType.Vec2);
+        RL.SetShaderValueTexture(shader, _shaders.Location(shader, "maskTexture"), _mask.Texture);
+        RL.SetShaderValue(shader, _shaders.Location(shader, "targetSize"), new Vector2(_target.Width, _target.Height), ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(shader, _shaders.Location(shader, "maskOutside"), _outside ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     private void BindPattern(Shader shader)
     {
-        RL.SetShaderValueTexture(shader, RL.GetShaderLocation(shader, "_SubTex"), _pattern);
-        var packed = new Vector4(_tiling.Scale.X, _tiling.Scale.Y, _tiling.Offset.X, _tiling.Offset.Y);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "patternTiling"), packed, ShaderUniformDataType.Vec4);
+        RL.SetShaderValueTexture(shader, _shaders.Location(shader, "_SubTex"), _pattern);
+        var fromTexCoord = new Vector4(_tiling.FromTexCoord.X, _tiling.FromTexCoord.Y, _tiling.Offset.X, _tiling.Offset.Y);
+        var fromPosition = new Vector4(_tiling.FromPosition.X, _tiling.FromPosition.Y, 0, 0);
+        RL.SetShaderValue(shader, _shaders.Location(shader, "patternFromTexCoord"), fromTexCoord, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(shader, _shaders.Location(shader, "patternFromPosition"), fromPosition, ShaderUniformDataType.Vec4);
     }
 
     private void BeginRegion()

@@ -27,6 +27,16 @@ public sealed class SpriteShaders : IDisposable
     /// <summary>Writes mask sprites into the mask texture.</summary>
     public Shader MaskWrite { get; }
 
+    private readonly Dictionary<(uint Shader, string Name), int> _locations = [];
+
+    /// <summary>The location of a uniform, looked up once.</summary>
+    internal int Location(Shader shader, string name)
+    {
+        if (!_locations.TryGetValue((shader.Id, name), out int location))
+            _locations[(shader.Id, name)] = location = RL.GetShaderLocation(shader, name);
+        return location;
+    }
+
     private static Shader Load(string name, bool pattern, bool masked)
     {
         var shader = RL.LoadShaderFromMemory(ShaderSources.SpriteVertex, ShaderSources.SpriteFragmentWith(pattern, masked));

@@ -31,6 +31,18 @@ public class MaskTests(WindowChecks checks)
     }
 
     [Fact]
+    public void A_sprite_shown_outside_the_mask_is_cut_where_the_disc_lies()
+    {
+        var image = checks.Shared("mask").Png("outside.png");
+
+        Pixels.AssertColor(image, 180, 120, White);
+        Pixels.AssertColor(image, 180 + 46, 120, White);
+        Pixels.AssertColor(image, 180 + 54, 120, Red);
+        Pixels.AssertColor(image, 70, 30, Red);
+        Pixels.AssertColor(image, 30, 30, (0, 121, 241));
+    }
+
+    [Fact]
     public void Masks_drawn_in_one_pass_add_up()
     {
         var image = checks.Shared("mask").Png("target.png");
