@@ -10,7 +10,7 @@ namespace Splotch.Engine.Tests.UI;
 
 /// <summary>A runtime with a window, one scaled canvas (1920 × 1080 reference) and an event system, driven by a
 /// scripted pointer.</summary>
-internal sealed class UiFixture
+public sealed class UiFixture
 {
     public UiFixture(int width = 1920, int height = 1080, bool touch = false)
     {
