@@ -19,8 +19,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Whether <paramref name="point"/> lies inside or on the edge.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
 
-    /// <summary>Whether the two rectangles share any point (touching edges count).</summary>
-    public bool Overlaps(Rect other) => other.X <= XMax && other.XMax >= X && other.Y <= YMax && other.YMax >= Y;
+    /// <summary>Whether the two rectangles share some area (touching edges do not count).</summary>
+    public bool Overlaps(Rect other) => other.X < XMax && other.XMax > X && other.Y < YMax && other.YMax > Y;
 
     /// <summary>The common part of both rectangles; zero-sized at the nearer edge when they do not meet.</summary>
     public Rect Intersect(Rect other)

@@ -90,7 +90,7 @@ public sealed class UiDrawList
     {
         if (!context.clipped) return true;
         var b = corners.Bounds;
-        return Rect.FromMinMax(b.Min, b.Max).Overlaps(context.clip) && context.clip.Width > 0f && context.clip.Height > 0f;
+        return Rect.FromMinMax(b.Min, b.Max).Overlaps(context.clip);
     }
 
     private void Add(in UiDrawItem item)
