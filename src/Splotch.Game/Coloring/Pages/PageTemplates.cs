@@ -1,0 +1,149 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Physics;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.Resources;
+using Splotch.Engine.Serialization;
+using Splotch.Game.Coloring.Fills;
+
+namespace Splotch.Game.Coloring.Pages;
+
+/// <summary>
+/// Page templates from the content: a template is an inactive page object (root with <see cref="ColoringPage"/>,
+/// one child per region with a renderer at order 1, a collider traced from the sprite's alpha and a
+/// <see cref="CircleFillZone"/>, and the outline child at -1) that the scene copies to show the page.
+/// Sprites and collider shapes are worked out once per run and shared by every copy.
+/// </summary>
+public static class PageTemplates
+{
+    public const int RegionOrder = 1;
+    public const int OutlineOrder = -1;
+
+    private static readonly Dictionary<string, PageData> Cache = new(StringComparer.Ordinal);
+
+    /// <summary>A template of the page stored under <paramref name="resourcePath"/>, as an inactive object of the
+    /// active scene; null (logged) when there is no such page or it cannot be read.</summary>
+    public static ColoringPage? Load(string resourcePath)
+    {
+        var data = Data(resourcePath);
+        return data is null ? null : Build(data);
+    }
+
+    /// <summary>Forgets what was worked out (content changed on disk).</summary>
+    public static void ClearCache()
+    {
+        lock (Cache) Cache.Clear();
+    }
+
+    private static PageData? Data(string resourcePath)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(resourcePath, out var cached)) return cached;
+        }
+        var data = Read(resourcePath);
+        if (data is null) return null;
+        lock (Cache) Cache[resourcePath] = data;
+        return data;
+    }
+
+    private static PageData? Read(string resourcePath)
+    {
+        var text = ResourceStore.Shared.LoadText(resourcePath);
+        if (text is null)
+        {
+            Log.Error($"No page template is stored under \"{resourcePath}\"");
+            return null;
+        }
+        PageTemplateFile file;
+        try
+        {
+            file = JsonFields.FromJson<PageTemplateFile>(text);
+        }
+        catch (JsonFieldsException e)
+        {
+            Log.Error($"Page template \"{resourcePath}\" is unreadable: {e.Message}");
+            return null;
+        }
+        if (!(file.pixelsPerUnit > 0))
+        {
+            Log.Error($"Page template \"{resourcePath}\" has no usable pixels per unit ({file.pixelsPerUnit})");
+            return null;
+        }
+        var children = new List<ChildData>(file.children.Count);
+        foreach (var child in file.children)
+        {
+            var image = ResourceStore.Shared.LoadImage(child.sprite);
+            if (image is null)
+            {
+                Log.Error($"Page template \"{resourcePath}\": sprite \"{child.sprite}\" of \"{child.name}\" is missing; the child is left out");
+                continue;
+            }
+            var sprite = Sprite.Create(new Texture2D(image, child.name), new RectInt(0, 0, image.Width, image.Height),
+                new Vector2(0.5f, 0.5f), file.pixelsPerUnit);
+            var shape = child.region ? ShapeOf(image, sprite) : null;
+            children.Add(new ChildData(child.name, sprite, new Vector2(child.x, child.y), child.region, shape));
+        }
+        var name = string.IsNullOrEmpty(file.name) ? LastPart(resourcePath) : file.name;
+        var id = string.IsNullOrEmpty(file.id) ? ColoringPage.IdOf(name) : file.id;
+        var camera = new Vector3(file.cameraPositionOverride.x, file.cameraPositionOverride.y, file.cameraPositionOverride.z);
+        return new PageData(name, id, camera, file.cameraOrtographicSizeOverride, children);
+    }
+
+    private static ColoringPage Build(PageData data)
+    {
+        ColoringPage page = null!;
+        Runtime.Current.Construct(() =>
+        {
+            var root = new GameObject(data.Name);
+            root.SetActive(false);
+            foreach (var child in data.Children)
+            {
+                var go = new GameObject(child.Name);
+                go.transform.SetParent(root.transform, worldPositionStays: false);
+                go.transform.localPosition = new Vector3(child.Position, 0f);
+                var renderer = go.AddComponent<SpriteRenderer>();
+                renderer.sprite = child.Sprite;
+                if (child.IsRegion)
+                {
+                    renderer.sortingOrder = RegionOrder;
+                    var collider = go.AddComponent<PolygonCollider2D>();
+                    collider.SetShape(child.Shape!);
+                    var zone = go.AddComponent<CircleFillZone>();
+                    zone.color = renderer;
+                    zone.col = collider;
+                }
+                else
+                {
+                    renderer.sortingOrder = OutlineOrder;
+                }
+            }
+            page = root.AddComponent<ColoringPage>();
+            page.cameraPositionOverride = data.CameraPosition;
+            page.cameraOrtographicSizeOverride = data.CameraSize;
+            page.SetNameAndOutline();
+            page.id = data.Id;
+        });
+        return page;
+    }
+
+    /// <summary>The opaque pixels of the sprite as a shape in its object's local units, as its collider needs it.</summary>
+    private static PolygonShape ShapeOf(Image image, Sprite sprite)
+    {
+        var loops = AlphaOutline.Trace(image, sprite.rect);
+        float scale = 1f / sprite.pixelsPerUnit;
+        foreach (var loop in loops)
+            for (int i = 0; i < loop.Length; i++)
+                loop[i] = (loop[i] - sprite.pivot) * scale;
+        return new PolygonShape(loops);
+    }
+
+    private static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private sealed record ChildData(string Name, Sprite Sprite, Vector2 Position, bool IsRegion, PolygonShape? Shape);
+
+    private sealed record PageData(string Name, string Id, Vector3 CameraPosition, float CameraSize, List<ChildData> Children);
+}

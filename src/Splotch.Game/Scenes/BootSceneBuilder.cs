@@ -1,0 +1,18 @@
+using Splotch.Engine.Core;
+using Splotch.Engine.Scenes;
+using Splotch.Game.Coloring.Pictures;
+
+namespace Splotch.Game.Scenes;
+
+/// <summary>The first scene: brings the run-wide picture store into being and opens the coloring scene.
+/// (The loading screen and the menu come later.)</summary>
+public sealed class BootSceneBuilder : ISceneBuilder
+{
+    public string name => "Boot";
+
+    public void Build(Scene scene)
+    {
+        new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();
+        SceneManager.LoadScene(GameScenes.Coloring);
+    }
+}

@@ -1,0 +1,23 @@
+using Splotch.Engine.Scenes;
+
+namespace Splotch.Game.Scenes;
+
+/// <summary>The game's scenes by build index.</summary>
+public static class GameScenes
+{
+    public const int Boot = 0;
+    public const int Menu = 1;
+    public const int Coloring = 2;
+    public const int Stickers = 3;
+    public const int ShadowGame = 4;
+
+    /// <summary>A fresh list of the scene builders, index by index.</summary>
+    public static IReadOnlyList<ISceneBuilder> All() =>
+    [
+        new BootSceneBuilder(),
+        new PlaceholderSceneBuilder("Menu", Coloring, withButton: false),
+        new ColoringSceneBuilder(),
+        new PlaceholderSceneBuilder("Stickers", Coloring, withButton: true),
+        new PlaceholderSceneBuilder("Shadow Game", Coloring, withButton: true),
+    ];
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.UI;
+using Splotch.Engine.UI.Controls;
+using Splotch.Engine.UI.Events;
+using Splotch.Engine.UI.Graphics;
+using Splotch.Game.Scenes.Art;
+using Color = Splotch.Engine.Mathematics.Color;
+using EngineImage = Splotch.Engine.Imaging.Image;
+using UiImage = Splotch.Engine.UI.Graphics.Image;
+
+namespace Splotch.Game.Scenes;
+
+/// <summary>Small helpers the scene builders use to lay out their interfaces.</summary>
+public static class UiParts
+{
+    /// <summary>Reference resolution of every canvas: 1920 × 1080 units, scaled to the window.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+
+    private static Sprite? s_tile;
+    private static Sprite? s_disc;
+
+    /// <summary>A rounded square, for button faces and panels.</summary>
+    public static Sprite Tile => s_tile ??= SpriteOf(Icons.Tile(96), "tile");
+
+    /// <summary>A disc, for color buttons and page markers.</summary>
+    public static Sprite Disc => s_disc ??= SpriteOf(Icons.Disc(96), "disc");
+
+    public static Sprite SpriteOf(EngineImage image, string name) => Sprite.Create(image, new Vector2(0.5f), 100f, name);
+
+    /// <summary>A screen canvas scaled from the reference resolution, with the scene's event system.</summary>
+    public static RectTransform Canvas(string name)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.AddComponent<Canvas>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = ReferenceResolution;
+        scaler.matchWidthOrHeight = 0.5f;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        return (RectTransform)go.transform;
+    }
+
+    /// <summary>A rectangle under <paramref name="parent"/>: anchored at <paramref name="anchor"/> (both anchors),
+    /// with its pivot there too, offset by <paramref name="position"/>.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var rect = (RectTransform)go.transform;
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.pivot = anchor;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>A rectangle filling its parent.</summary>
+    public static RectTransform Fill(Transform parent, string name)
+    {
+        var rect = Rect(parent, name, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        return rect;
+    }
+
+    public static UiImage Image(RectTransform rect, Sprite? sprite, Color color, bool raycastTarget = true)
+    {
+        var image = rect.gameObject.AddComponent<UiImage>();
+        image.sprite = sprite;
+        image.color = color;
+        image.raycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// <summary>A button on a tile face with an icon, calling <paramref name="onClick"/> on one tap.</summary>
+    public static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, EngineImage icon, Action onClick)
+    {
+        var rect = Rect(parent, name, anchor, new Vector2(size), position);
+        Image(rect, Tile, Color.White);
+        rect.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.25f);
+        var face = Fill(rect, "Icon");
+        face.offsetMin = new Vector2(size * 0.14f);
+        face.offsetMax = new Vector2(-size * 0.14f);
+        Image(face, SpriteOf(icon, name), Color.White, raycastTarget: false);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+}
