@@ -78,28 +78,4 @@ public static class ColoringContent
             return null;
         }
     }
-
-    private sealed class PaletteFile
-    {
-        public List<PaletteEntry> colors = [];
-    }
-
-    private sealed class PaletteEntry
-    {
-        public float r;
-        public float g;
-        public float b;
-        public float a = 1f;
-    }
-
-    private sealed class PatternFile
-    {
-        public List<string> patterns = [];
-    }
-
-    private sealed class PageListFile
-    {
-        public List<string> pages = [];
-        public string @default = "";
-    }
 }

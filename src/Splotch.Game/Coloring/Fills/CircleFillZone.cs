@@ -142,7 +142,7 @@ public class CircleFillZone : Behaviour
         renderer.sprite = source.sprite;
         renderer.color = source.color;
         renderer.sortingOrder = source.sortingOrder;
-        renderer.sharedMaterial = ColorManager.inst.textureMaterail;
+        renderer.sharedMaterial = (ColorManager.inst.IsAlive() ? ColorManager.inst.textureMaterail : null) ?? new Material(ShaderKind.Pattern);
         texure = renderer;
     }
 }

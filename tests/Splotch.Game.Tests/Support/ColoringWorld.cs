@@ -1,0 +1,131 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Input;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.Resources;
+using Splotch.Engine.Storage;
+using Splotch.Engine.Timing;
+using Splotch.Game.Camera;
+using Splotch.Game.Coloring.Fills;
+using Splotch.Game.Coloring.History;
+using Splotch.Game.Coloring.Pages;
+using Splotch.Game.Coloring.Painter;
+using Splotch.Game.Coloring.Pictures;
+using Splotch.Game.Coloring.Selection;
+using Splotch.Game.Menu;
+using Splotch.Game.Scenes;
+using EngineCamera = Splotch.Engine.Rendering.Camera;
+
+namespace Splotch.Game.Tests.Support;
+
+/// <summary>
+/// A headless run of the game opened on the coloring scene: manual clock (60 frames a second), scripted
+/// input, a memory settings store (or the one given), the fixture content and a temporary data folder.
+/// </summary>
+public sealed class ColoringWorld : IDisposable
+{
+    private readonly TempFolder? _ownData;
+
+    public ColoringWorld(bool touchScreen = false, ISettingsStore? store = null, string? dataFolder = null,
+        string? page = null, string? resources = null, Action? beforeStart = null)
+    {
+        ResetStatics();
+        if (dataFolder is null)
+        {
+            _ownData = new TempFolder();
+            dataFolder = _ownData.Path;
+        }
+        DataFolder = dataFolder;
+        AppFolders.Current = new AppFolders(dataFolder, Path.Combine(dataFolder, "cache"));
+        PlayerSettings.Store = store ?? new MemorySettingsStore();
+        ResourceStore.Shared = new ResourceStore(resources ?? ContentFixture.Resources);
+        PageTemplates.ClearCache();
+        if (page is not null) ColoringLaunch.ChoosePage(page);
+        beforeStart?.Invoke();
+
+        Clock = new ManualClock();
+        Input = new ScriptedInput(touchScreen);
+        Runtime = new Runtime(Clock, Input, GameScenes.All()) { ScreenWidth = 1280, ScreenHeight = 720 };
+        Runtime.Step(); // boot, which opens the coloring scene at the end of the frame
+        Runtime.Step(); // the coloring scene's first frame: page, stored fills, default color
+    }
+
+    public string DataFolder { get; }
+    public ManualClock Clock { get; }
+    public ScriptedInput Input { get; }
+    public Runtime Runtime { get; }
+
+    public ColoringPage Page => ColorPageLoader.inst!.cpInst!;
+    public CircleScale Painter => CircleScale.inst!;
+    public ColorManager Colors => ColorManager.inst!;
+    public ColorHistory History => ColorHistory.inst!;
+    public EngineCamera MainCamera => EngineCamera.main!;
+
+    public static void ResetStatics()
+    {
+        GameManager.chosenColoringPage = null;
+        GameManager.chosenColoringPagePath = null;
+        GameManager.choosenCategory = null;
+        GameManager.showCategoryAtStart = false;
+        PinchZoom.zooming = false;
+        MyUIHoverListener.IsUIOverride = false;
+        CircleScale.inst = null;
+        ColorManager.inst = null;
+        RandomColor.inst = null;
+        ColorHistory.inst = null;
+        CircleFillHistory.inst = null;
+        ColorPageLoader.inst = null;
+        SaveRenderTextureToFile.inst = null;
+    }
+
+    public CircleFillZone Region(string name) =>
+        Page.GetComponentsInChildren<CircleFillZone>().Single(z => z.gameObject.name == name);
+
+    /// <summary>What the region's own renderer shows.</summary>
+    public Color Shown(string name) => Region(name).GetComponent<SpriteRenderer>()!.color;
+
+    /// <summary>The screen point over a world point, through the main camera.</summary>
+    public Vector2 ScreenOf(Vector2 world)
+    {
+        var s = MainCamera.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(s.X, s.Y);
+    }
+
+    public Vector2 CentreOf(string region)
+    {
+        var p = Region(region).transform.position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Queues a press and, one frame later, a release over <paramref name="world"/>, and runs both frames.</summary>
+    public void Tap(Vector2 world)
+    {
+        var screen = ScreenOf(world);
+        if (Input.touchSupported) Input.Tap(screen);
+        else Input.Click(screen);
+        Step(2);
+    }
+
+    public void Tap(string region) => Tap(CentreOf(region));
+
+    /// <summary>Presses the palette's color button showing <paramref name="color"/>.</summary>
+    public void ChooseColor(Color color) =>
+        Objects.FindObjectsOfType<ColorButton>().First(b => b.buttonColor.Approximately(color)).OnClick();
+
+    public void Step(int frames = 1) => Runtime.Step(frames);
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * 60f - 1e-3f));
+
+    public int CopiesOf(string region) =>
+        Objects.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.name.StartsWith(region + "(", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        ResetStatics();
+        _ownData?.Dispose();
+    }
+}

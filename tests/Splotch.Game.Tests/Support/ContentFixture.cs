@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Text;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Mathematics;
+
+namespace Splotch.Game.Tests.Support;
+
+/// <summary>
+/// A small resources folder written for the tests: square regions whose sizes and places give known
+/// circle thresholds, a second page sharing one region name, three patterns and an eight-color palette.
+/// Everything at 20 pixels per unit.
+/// </summary>
+public static class ContentFixture
+{
+    public const int PixelsPerUnit = 20;
+
+    /// <summary>Regions of "Squares": name, centre, half-size.</summary>
+    public static readonly (string Name, float X, float Y, float Half)[] Squares =
+    [
+        ("Big", 0f, 0f, 2f),       // G capped to 5, T 10.53: complete ~0.30 s after the tap
+        ("Mid", 0f, 3.5f, 1f),     // G 0.3, T 5.26: complete ~2.51 s after the tap
+        ("Small", 0f, -3f, 0.5f),  // G below 0: never completes, shown at the 4 s deadline
+        ("Right", 3f, -3f, 0.5f),  // T below 0: complete at the watcher's first look
+    ];
+
+    public static readonly string[] PatternNames = ["A", "B", "C"];
+
+    public static readonly Color[] Palette =
+    [
+        new(1f, 0f, 0f), new(0f, 0.5f, 0f), new(0f, 0f, 1f), new(1f, 1f, 0f),
+        new(1f, 0.5f, 0f), new(0.5f, 0f, 0.5f), new(0f, 1f, 1f), new(0.4f, 0.2f, 0.1f),
+    ];
+
+    private static readonly Lazy<string> Folder = new(Write);
+
+    /// <summary>The resources folder (written once per test run).</summary>
+    public static string Resources => Folder.Value;
+
+    private static string Write()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "splotch-game-fixture", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "patterns"));
+        WritePage(root, "Squares", Squares);
+        WritePage(root, "Twins", [("Big", 0f, 0f, 1.5f), ("Other", 0f, 3.5f, 1f)]);
+        WritePage(root, "Zoomed", [("Zoomed_r01", 0f, 0f, 1f)], cameraSize: 3.5f);
+        foreach (var name in PatternNames) Png(Path.Combine(root, "patterns", name + ".png"), Square(8, 8, new Color(0.3f, 0.3f, 0.3f, 0.6f)));
+        File.WriteAllText(Path.Combine(root, "patterns.json"), "{\"patterns\":[" + string.Join(",", PatternNames.Select(n => $"\"{n}\"")) + "]}");
+        var colors = string.Join(",", Palette.Select(c => string.Create(CultureInfo.InvariantCulture, $"{{\"r\":{c.r},\"g\":{c.g},\"b\":{c.b},\"a\":1}}")));
+        File.WriteAllText(Path.Combine(root, "palette.json"), "{\"colors\":[" + colors + "]}");
+        File.WriteAllText(Path.Combine(root, "pages.json"), "{\"pages\":[\"Squares\",\"Twins\"],\"default\":\"Squares\"}");
+        return root;
+    }
+
+    private static void WritePage(string root, string page, (string Name, float X, float Y, float Half)[] regions, float cameraSize = 0f)
+    {
+        var folder = Path.Combine(root, "pages", page);
+        Directory.CreateDirectory(folder);
+        var children = new StringBuilder();
+        foreach (var (name, x, y, half) in regions)
+        {
+            int side = (int)(half * 2 * PixelsPerUnit);
+            Png(Path.Combine(folder, name + ".png"), Square(side, side, Color.White));
+            children.Append(string.Create(CultureInfo.InvariantCulture,
+                $"{{\"name\":\"{name}\",\"sprite\":\"pages/{page}/{name}\",\"x\":{x},\"y\":{y},\"sortingOrder\":1,\"region\":true}},"));
+        }
+        var outline = page + "_outline";
+        Png(Path.Combine(folder, outline + ".png"), Square(4, 4, Color.Black));
+        children.Append($"{{\"name\":\"{outline}\",\"sprite\":\"pages/{page}/{outline}\",\"x\":6,\"y\":4,\"sortingOrder\":-1,\"region\":false}}");
+        File.WriteAllText(Path.Combine(root, page + ".json"),
+            $"{{\"name\":\"{page}\",\"id\":\"{page}prince\",\"cameraPositionOverride\":{{\"x\":0,\"y\":0,\"z\":0}},\"cameraOrtographicSizeOverride\":{cameraSize.ToString(CultureInfo.InvariantCulture)}," +
+            $"\"children\":[{children}],\"pixelsPerUnit\":{PixelsPerUnit},\"width\":200,\"height\":200}}");
+    }
+
+    private static Image Square(int width, int height, Color color)
+    {
+        var image = new Image(width, height);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) image.SetPixel(x, y, color);
+        return image;
+    }
+
+    private static void Png(string path, Image image) => File.WriteAllBytes(path, PngCodec.EncodeRgba(image));
+}
