@@ -57,6 +57,19 @@ public class RegionFinderTests
             1
         },
         {
+            "two small rooms with no region beside them are filled into the outline",
+            [
+                "..........",
+                ".########.",
+                ".#oo#oo#..",
+                ".#oo#oo#..",
+                ".#oo####..",
+                ".########.",
+                "..........",
+            ],
+            0
+        },
+        {
             "an enclosed hole that is not part of the picture stays empty",
             [
                 "..............",

@@ -3,7 +3,7 @@ using Splotch.ContentBuilder.Checking;
 namespace Splotch.ContentBuilder;
 
 /// <summary>
-/// Usage: --source DIR --out DIR [--contact-sheet PNG] rebuilds the assets from the unpacked emoji package;
+/// Usage: --source DIR --out DIR [--contact-sheet PNG] [--only step,step] rebuilds the assets from the unpacked emoji package;
 /// --check [--out DIR] validates built assets without the source.
 /// </summary>
 public static class CommandLine
@@ -11,6 +11,7 @@ public static class CommandLine
     public static int Run(string[] args)
     {
         string? source = null, output = null, sheet = null;
+        HashSet<string>? only = null;
         bool check = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -20,6 +21,14 @@ public static class CommandLine
                 case "--out": output = Value(ref i); break;
                 case "--contact-sheet": sheet = Value(ref i); break;
                 case "--check": check = true; break;
+                case "--only":
+                    only = [.. Value(ref i).Split(',')];
+                    if (only.Except(ContentBuild.Steps).FirstOrDefault() is { } unknown)
+                    {
+                        Console.Error.WriteLine($"Unknown step {unknown}; steps: {string.Join(",", ContentBuild.Steps)}");
+                        return 2;
+                    }
+                    break;
                 default:
                     Console.Error.WriteLine($"Unknown argument {args[i]}");
                     return Usage();
@@ -29,7 +38,7 @@ public static class CommandLine
 
         if (source != null)
         {
-            new ContentBuild(source, output).Run(sheet);
+            new ContentBuild(source, output).Run(sheet, only);
         }
         else if (!check)
         {
@@ -46,7 +55,7 @@ public static class CommandLine
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Splotch.ContentBuilder --source DIR [--out assets] [--contact-sheet FILE.png]");
+        Console.Error.WriteLine("usage: Splotch.ContentBuilder --source DIR [--out assets] [--contact-sheet FILE.png] [--only pages,sounds,...]");
         Console.Error.WriteLine("       Splotch.ContentBuilder --check [--out assets]");
         return 2;
     }

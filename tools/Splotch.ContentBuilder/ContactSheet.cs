@@ -10,17 +10,17 @@ namespace Splotch.ContentBuilder;
 /// </summary>
 public static class ContactSheet
 {
-    private const int Cell = 250;
-    private const int Columns = 8;
 
-    public static void Write(string path, IReadOnlyList<BuiltPage> pages, IReadOnlyList<string> pictureFiles, IReadOnlyList<string> patternFiles)
+    public static void Write(string path, IReadOnlyList<BuiltPage> pages, IReadOnlyList<string> pictureFiles, IReadOnlyList<string> patternFiles,
+        IReadOnlyList<string> iconFiles, int cellSize = 250, int columns = 8)
     {
-        int pageRows = (pages.Count + Columns - 1) / Columns;
-        int smallCell = Cell / 2;
-        int smallColumns = Columns * 2;
+        int pageRows = (pages.Count + columns - 1) / columns;
+        int smallCell = cellSize / 2;
+        int smallColumns = columns * 2;
         int pictureRows = (pictureFiles.Count + smallColumns - 1) / smallColumns;
-        int width = Columns * Cell;
-        int height = pageRows * Cell + pictureRows * smallCell + 10 + (patternFiles.Count > 0 ? Cell : 0);
+        int width = columns * cellSize;
+        int iconRows = (iconFiles.Count + smallColumns - 1) / smallColumns;
+        int height = pageRows * cellSize + pictureRows * smallCell + 10 + (patternFiles.Count > 0 ? cellSize : 0) + iconRows * smallCell;
         using var sheet = new SKBitmap(new SKImageInfo(width, Math.Max(height, 1), SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(SKColors.White);
@@ -30,31 +30,40 @@ public static class ContactSheet
         for (int i = 0; i < pages.Count; i++)
         {
             using var tinted = Tinted(pages[i].Regions);
-            var cell = SKRect.Create(i % Columns * Cell, i / Columns * Cell, Cell, Cell);
+            var cell = SKRect.Create(i % columns * cellSize, i / columns * cellSize, cellSize, cellSize);
             Draw(canvas, tinted, cell, 16);
             canvas.DrawText($"{pages[i].Source.Name} ({pages[i].Regions.Count})", cell.Left + 4, cell.Top + 14, SKTextAlign.Left, label, ink);
         }
         for (int i = 0; i < pictureFiles.Count; i++)
         {
             using var picture = PngFile.Load(pictureFiles[i]);
-            var cell = SKRect.Create(i % smallColumns * smallCell, pageRows * Cell + 10 + i / smallColumns * smallCell, smallCell, smallCell);
+            var cell = SKRect.Create(i % smallColumns * smallCell, pageRows * cellSize + 10 + i / smallColumns * smallCell, smallCell, smallCell);
             Draw(canvas, picture, cell, 4);
         }
         // Patterns tiled over a few palette colors, multiplied as the game lays them over a fill.
         SKColor[] grounds = [SKColors.White, new(0xE5, 0x39, 0x35), new(0xFD, 0xD8, 0x35), new(0x1E, 0x88, 0xE5)];
-        float top = height - Cell;
+        float top = height - cellSize - iconRows * smallCell;
         for (int i = 0; i < patternFiles.Count; i++)
         {
             using var pattern = PngFile.Load(patternFiles[i]);
             using var image = SKImage.FromBitmap(pattern);
             var ground = grounds[i % grounds.Length];
-            var cell = SKRect.Create(i * Cell, top, Cell - 6, Cell - 6);
+            var cell = SKRect.Create(i * cellSize, top, cellSize - 6, cellSize - 6);
             using var fill = new SKPaint { Color = ground };
             canvas.DrawRect(cell, fill);
             using var shader = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat);
             using var tint = SKColorFilter.CreateBlendMode(ground, SKBlendMode.Modulate);
             using var overlay = new SKPaint { Shader = shader, ColorFilter = tint };
             canvas.DrawRect(cell, overlay);
+        }
+        // Icons are white, so they sit on a dark ground.
+        using var dark = new SKPaint { Color = new SKColor(60, 70, 90) };
+        canvas.DrawRect(SKRect.Create(0, height - iconRows * smallCell, width, iconRows * smallCell), dark);
+        for (int i = 0; i < iconFiles.Count; i++)
+        {
+            using var icon = PngFile.Load(iconFiles[i]);
+            var cell = SKRect.Create(i % smallColumns * smallCell, height - iconRows * smallCell + i / smallColumns * smallCell, smallCell, smallCell);
+            Draw(canvas, icon, cell, 12);
         }
         canvas.Flush();
         PngFile.Write(path, sheet);

@@ -1,5 +1,8 @@
 using Splotch.ContentBuilder.Art;
 using Splotch.ContentBuilder.Fonts;
+using Splotch.ContentBuilder.Icons;
+using Splotch.ContentBuilder.Shadow;
+using Splotch.ContentBuilder.Stickers;
 using Splotch.ContentBuilder.Localization;
 using Splotch.ContentBuilder.Pages;
 using Splotch.ContentBuilder.Palette;
@@ -25,27 +28,59 @@ public sealed class ContentBuild
 
     private string Resources => Path.Combine(_assets, "resources");
 
-    public void Run(string? contactSheet)
+    /// <summary>The steps in build order; a run may name a few of them to rebuild only those.</summary>
+    public static readonly IReadOnlyList<string> Steps =
+        ["pages", "palette", "patterns", "sounds", "localization", "fonts", "icons", "stickers", "shadow"];
+
+    public void Run(string? contactSheet, IReadOnlySet<string>? only = null)
     {
         Directory.CreateDirectory(Resources);
-        var pages = BuildPages();
-        Json.Write(Path.Combine(Resources, "palette.json"), PaletteData.Build());
-        PatternPainter.WriteAll(Resources);
-        Json.Write(Path.Combine(Resources, "patterns.json"), new PatternList(PatternPainter.Patterns.Select(p => p.Name).ToList()));
-        SoundBuilder.Write(Resources);
+        bool Wanted(string step) => only == null || only.Contains(step);
+        var pages = Wanted("pages") ? BuildPages() : [];
+        if (Wanted("palette")) Json.Write(Path.Combine(Resources, "palette.json"), PaletteData.Build());
+        if (Wanted("patterns"))
+        {
+            Recreate(Path.Combine(Resources, "patterns"));
+            PatternPainter.WriteAll(Resources);
+            Json.Write(Path.Combine(Resources, "patterns.json"), new PatternList(PatternPainter.Patterns.Select(p => p.Name).ToList()));
+        }
+        if (Wanted("sounds")) SoundBuilder.Write(Resources);
         var table = LocalizationTable.Embedded();
-        Json.Write(Path.Combine(Resources, "localization.json"), table);
-        FontSubsetter.Write(_assets, table);
+        if (Wanted("localization")) Json.Write(Path.Combine(Resources, "localization.json"), table);
+        if (Wanted("fonts")) FontSubsetter.Write(_assets, table);
+
+        IReadOnlyList<string> icons = [], stickers = [], shadows = [];
+        var renderer = new PictureRenderer(_library);
+        if (Wanted("icons"))
+        {
+            // Category icons in the same folder belong to the shadow step.
+            string folder = Path.Combine(Resources, "icons");
+            if (Directory.Exists(folder))
+                foreach (string old in Directory.GetFiles(folder).Where(f => !Path.GetFileName(f).StartsWith(ShadowBuilder.IconPrefix, StringComparison.Ordinal)))
+                    File.Delete(old);
+            icons = IconPainter.Write(Resources);
+        }
+        if (Wanted("stickers")) stickers = StickerBuilder.Write(renderer, Resources).Select(p => Path.Combine(Resources, p + ".png")).ToList();
+        // Category icons go into icons/, so the shadow step runs after the icon step.
+        if (Wanted("shadow")) shadows = ShadowBuilder.Write(renderer, Resources);
+        if (contactSheet != null && pages.Count > 0)
+        {
+            ContactSheet.Write(Path.ChangeExtension(contactSheet, null) + "-pages.png", pages, [], [], [], cellSize: 500, columns: 4);
+            foreach (var page in pages)
+                ContactSheet.Write(Path.ChangeExtension(contactSheet, null) + $"-{page.Source.Name}.png", [page], [], [], [], cellSize: 900, columns: 1);
+        }
         if (contactSheet != null)
-            ContactSheet.Write(contactSheet, pages, [],
-                PatternPainter.Patterns.Select(p => Path.Combine(Resources, "patterns", p.Name + ".png")).ToList());
+            ContactSheet.Write(contactSheet, pages, stickers.Concat(shadows).ToList(),
+                PatternPainter.Patterns.Select(p => Path.Combine(Resources, "patterns", p.Name + ".png")).ToList(), icons);
     }
 
     private List<BuiltPage> BuildPages()
     {
         Recreate(Path.Combine(Resources, "pages"));
         Recreate(Path.Combine(Resources, "previews"));
-        foreach (var stale in Directory.GetFiles(Resources, "*.json")) File.Delete(stale);
+        if (File.Exists(Path.Combine(Resources, "pages.json")))
+            foreach (string stale in Json.Read<PageList>(Path.Combine(Resources, "pages.json")).Pages)
+                File.Delete(Path.Combine(Resources, stale + ".json"));
 
         var builder = new PageBuilder(_library);
         var built = new List<BuiltPage>();

@@ -17,6 +17,9 @@ public static class AssetChecker
         report.Run("pages", () => PageChecks.Check(resources, report));
         report.Run("palette", () => DataChecks.Palette(resources, report));
         report.Run("patterns", () => DataChecks.Patterns(resources, report));
+        report.Run("stickers", () => DataChecks.Stickers(resources, report));
+        report.Run("shadow game", () => DataChecks.ShadowGame(resources, report));
+        report.Run("icons", () => DataChecks.Icons(resources, report));
         report.Run("sounds", () => SoundChecks.Check(resources, report));
         report.Run("fonts", () => FontChecks.Check(assets, report));
         report.Run("size", () =>

@@ -40,6 +40,69 @@ public static class DataChecks
             });
     }
 
+    public const int MinStickers = 30;
+    public const int ShadowCategories = 12;
+
+    public static void Stickers(string resources, CheckReport report)
+    {
+        var list = Json.Read<Stickers.StickerList>(Path.Combine(resources, "stickers.json"));
+        if (list.Stickers.Count < MinStickers) report.Fail($"{list.Stickers.Count} stickers, needs {MinStickers}");
+        for (int i = 0; i < list.Stickers.Count; i++)
+            if (list.Stickers[i] != $"stickers/{i + 1}") report.Fail($"sticker {i + 1} is listed as {list.Stickers[i]}");
+        Pictures(resources, list.Stickers, "sticker", report);
+    }
+
+    /// <summary>
+    /// Categories "1" to "12", each with pictures numbered from 1 without gaps (4 to 19 of them, as many as
+    /// categories.json says), and for every picture its silhouette and flat version of the same size.
+    /// </summary>
+    public static void ShadowGame(string resources, CheckReport report)
+    {
+        var list = Json.Read<Shadow.CategoryList>(Path.Combine(resources, "categories.json"));
+        var ids = list.Categories.Select(c => c.Id).ToList();
+        if (!ids.SequenceEqual(Enumerable.Range(1, ShadowCategories).Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture))))
+            report.Fail($"categories are {string.Join(",", ids)}, expected 1 to {ShadowCategories}");
+        foreach (var category in list.Categories)
+        {
+            string folder = Path.Combine(resources, category.Id);
+            int found = 0;
+            while (File.Exists(Path.Combine(folder, $"{found + 1}.png"))) found++;
+            if (found != category.Count) report.Fail($"category {category.Id} has pictures 1 to {found}, categories.json says {category.Count}");
+            if (found < Shadow.ShadowCatalog.MinPictures || found > Shadow.ShadowCatalog.MaxPictures)
+                report.Fail($"category {category.Id} has {found} pictures, expected {Shadow.ShadowCatalog.MinPictures} to {Shadow.ShadowCatalog.MaxPictures}");
+            if (string.IsNullOrWhiteSpace(category.Name)) report.Fail($"category {category.Id} has no name");
+            Pictures(resources, [category.Icon], $"category {category.Id} icon", report);
+            for (int i = 1; i <= found; i++)
+                report.Run($"shadow picture {category.Id}/{i}", () => CheckShadowPicture(folder, category.Id, i, report));
+        }
+    }
+
+    private static void CheckShadowPicture(string folder, string category, int number, CheckReport report)
+    {
+        using var picture = PngFile.Load(Path.Combine(folder, $"{number}.png"));
+        string shadowPath = Path.Combine(folder, $"{number}_.png"), flatPath = Path.Combine(folder, "Pic", $"{number}.png");
+        if (!File.Exists(shadowPath)) { report.Fail($"{category}/{number} has no silhouette {category}/{number}_"); return; }
+        if (!File.Exists(flatPath)) { report.Fail($"{category}/{number} has no flat version {category}/Pic/{number}"); return; }
+        using var shadow = PngFile.Load(shadowPath);
+        using var flat = PngFile.Load(flatPath);
+        if (shadow.Width != picture.Width || shadow.Height != picture.Height || flat.Width != picture.Width || flat.Height != picture.Height)
+            report.Fail($"{category}/{number}: picture, silhouette and flat version differ in size");
+        var colors = new HashSet<int>();
+        var bytes = shadow.Bytes;
+        for (int i = 0; i < bytes.Length; i += 4)
+            if (bytes[i + 3] > 0) colors.Add(bytes[i] << 16 | bytes[i + 1] << 8 | bytes[i + 2]);
+        if (colors.Count != 1) report.Fail($"{category}/{number}_: a silhouette is one color, this has {colors.Count}");
+    }
+
+    public static readonly string[] IconNames =
+    [
+        "play", "home", "back", "undo", "clear", "stickers", "save", "share", "music_on", "music_off",
+        "sound_on", "sound_off", "rate", "privacy", "more_games", "random", "mirror", "delete", "scale",
+    ];
+
+    public static void Icons(string resources, CheckReport report) =>
+        Pictures(resources, IconNames.Select(n => "icons/" + n), "icon", report);
+
     /// <summary>Every listed picture is a readable PNG.</summary>
     public static void Pictures(string resources, IEnumerable<string> paths, string what, CheckReport report)
     {

@@ -241,8 +241,8 @@ public static class RegionFinder
             }
             if (border.Count == 0)
             {
-                for (int a = 0; a < count; a++)
-                    if (isCandidate[a] && Root(a) == small) { FillIntoOutline(areaOf, a, outline); parent[a] = -1; }
+                var members = Enumerable.Range(0, count).Where(a => isCandidate[a] && Root(a) == small).ToList();
+                foreach (int a in members) { FillIntoOutline(areaOf, a, outline); parent[a] = -1; }
                 continue;
             }
             int target = border.OrderByDescending(kv => kv.Value).ThenBy(kv => kv.Key).First().Key;
