@@ -23,6 +23,11 @@ public sealed class RenderWorld
     public IReadOnlyList<SpriteMask> Masks => _masks;
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    // The lists themselves, so the frame builder iterates without boxing an enumerator.
+    internal List<Renderer> RendererList => _renderers;
+    internal List<SpriteMask> MaskList => _masks;
+    internal List<Camera> CameraList => _cameras;
+
     internal void Add(Renderer r) => r._worldIndex = Append(_renderers, r);
     internal void Remove(Renderer r) => SwapRemove(_renderers, r, r._worldIndex, static (x, i) => x._worldIndex = i);
     internal void Add(SpriteMask m) => m._worldIndex = Append(_masks, m);

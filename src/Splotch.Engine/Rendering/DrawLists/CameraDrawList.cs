@@ -9,7 +9,7 @@ namespace Splotch.Engine.Rendering.DrawLists;
 /// </summary>
 public sealed class CameraDrawList
 {
-    private DrawItem[] _items = new DrawItem[64];
+    private int[] _indices = new int[64];
     private int _count;
 
     internal CameraDrawList(RenderFrame frame) => Frame = frame;
@@ -34,7 +34,7 @@ public sealed class CameraDrawList
     public Color Background { get; private set; }
 
     /// <summary>The items in drawing order.</summary>
-    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
+    public CameraItems Items => new(Frame._items, _indices.AsSpan(0, _count));
 
     /// <summary>The masks that act on <paramref name="item"/> (empty when it ignores masks).</summary>
     public ReadOnlySpan<MaskItem> MasksOf(in DrawItem item) => Frame.MasksOf(item);
@@ -52,10 +52,10 @@ public sealed class CameraDrawList
         _count = 0;
     }
 
-    internal void Add(in DrawItem item)
+    internal void Add(int itemIndex)
     {
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        _items[_count++] = item;
+        if (_count == _indices.Length) Array.Resize(ref _indices, _indices.Length * 2);
+        _indices[_count++] = itemIndex;
     }
 
     private static Bounds2D ViewOf(Matrix3x2 worldToPixel, int width, int height)

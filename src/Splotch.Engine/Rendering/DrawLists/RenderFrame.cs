@@ -8,6 +8,7 @@ public sealed class RenderFrame
 {
     internal readonly List<CameraDrawList> _cameras = [];
     internal readonly List<CameraDrawList> _spare = [];
+    internal DrawItem[] _items = new DrawItem[64];
     internal MaskItem[] _maskRefs = new MaskItem[16];
     internal int _maskRefCount;
 

@@ -13,12 +13,10 @@ namespace Splotch.Engine.Rendering.DrawLists;
 /// </summary>
 public sealed class RenderFrameBuilder
 {
-    private static readonly IComparer<Camera> CameraOrder = Comparer<Camera>.Create(RenderWorld.CompareCameras);
-
     private readonly RenderFrame _frame = new();
     private readonly List<Camera> _cameras = [];
-    private DrawItem[] _items = new DrawItem[64];
     private long[] _keys = new long[64];
+    private int[] _order = new int[64];
     private int _count;
     private MaskItem[] _masks = new MaskItem[8];
     private int _maskCount;
@@ -35,26 +33,40 @@ public sealed class RenderFrameBuilder
         var world = RenderWorld.Of(runtime);
         _frame.Clear();
         CollectItems(world);
-        Array.Sort(_keys, _items, 0, _count);
+        // Items stay where they were collected; sorting the small keys with their indices is enough.
+        Array.Sort(_keys, _order, 0, _count);
         CollectMasks(world);
         AssignMasks();
 
         _cameras.Clear();
-        foreach (var camera in world.Cameras)
+        foreach (var camera in world.CameraList)
         {
-            if (onlyTarget is null || ReferenceEquals(camera.targetTexture, onlyTarget)) _cameras.Add(camera);
+            if (onlyTarget is null || ReferenceEquals(camera.targetTexture, onlyTarget)) InsertSorted(camera);
         }
-        _cameras.Sort(CameraOrder);
         foreach (var camera in _cameras) FillCamera(_frame.NextList(camera), camera.cullingMask);
         return _frame;
+    }
+
+    // Cameras are few: an insertion keeps them sorted without the delegate a comparer sort would allocate.
+    private void InsertSorted(Camera camera)
+    {
+        int at = _cameras.Count;
+        while (at > 0 && RenderWorld.CompareCameras(_cameras[at - 1], camera) > 0) at--;
+        _cameras.Insert(at, camera);
     }
 
     private void CollectItems(RenderWorld world)
     {
         _count = 0;
-        foreach (var renderer in world.Renderers)
+        foreach (var renderer in world.RendererList)
         {
-            DrawItem item;
+            if (_count == _frame._items.Length)
+            {
+                Array.Resize(ref _frame._items, _count * 2);
+                Array.Resize(ref _keys, _count * 2);
+                Array.Resize(ref _order, _count * 2);
+            }
+            ref var item = ref _frame._items[_count];
             switch (renderer)
             {
                 case SpriteRenderer { sprite: { } sprite } sr:
@@ -62,33 +74,27 @@ public sealed class RenderFrameBuilder
                     var material = sr.sharedMaterial;
                     var tint = sr.color * material.color;
                     if (tint.a <= 0f) continue;
-                    var placement = sr.spriteToWorldMatrix;
-                    var corners = Quad.Of(sprite.LocalMin, sprite.LocalMax, placement);
-                    item = new DrawItem
-                    {
-                        Kind = DrawItemKind.Sprite,
-                        Sprite = sprite,
-                        Material = material,
-                        Tint = tint,
-                        World = placement,
-                        Corners = corners,
-                        Bounds = corners.Bounds,
-                        MaskInteraction = sr.maskInteraction,
-                    };
+                    item.Kind = DrawItemKind.Sprite;
+                    item.Sprite = sprite;
+                    item.Material = material;
+                    item.Tint = tint;
+                    item.World = sr.spriteToWorldMatrix;
+                    item.Corners = Quad.Of(sprite.LocalMin, sprite.LocalMax, item.World);
+                    item.Bounds = item.Corners.Bounds;
+                    item.MaskInteraction = sr.maskInteraction;
                     break;
                 }
                 case ParticleSystem { particleCount: > 0 } ps:
                 {
                     var material = ps.sharedMaterial;
-                    item = new DrawItem
-                    {
-                        Kind = DrawItemKind.Particles,
-                        Sprite = ps.sprite,
-                        Material = material,
-                        Tint = material.color,
-                        World = ps.simulationToWorldMatrix,
-                        Bounds = ps.bounds,
-                    };
+                    item.Kind = DrawItemKind.Particles;
+                    item.Sprite = ps.sprite;
+                    item.Material = material;
+                    item.Tint = material.color;
+                    item.World = ps.simulationToWorldMatrix;
+                    item.Corners = default;
+                    item.Bounds = ps.bounds;
+                    item.MaskInteraction = SpriteMaskInteraction.None;
                     break;
                 }
                 default:
@@ -97,46 +103,42 @@ public sealed class RenderFrameBuilder
             item.Source = renderer;
             item.SortingOrder = renderer.sortingOrder;
             item.CreationOrder = renderer.creationOrder;
-            if (_count == _items.Length)
-            {
-                Array.Resize(ref _items, _count * 2);
-                Array.Resize(ref _keys, _count * 2);
-            }
+            item.MaskStart = 0;
+            item.MaskCount = 0;
             _keys[_count] = ((long)item.SortingOrder << 32) | (uint)item.CreationOrder;
-            _items[_count++] = item;
+            _order[_count] = _count;
+            _count++;
         }
     }
 
     private void CollectMasks(RenderWorld world)
     {
         _maskCount = 0;
-        foreach (var mask in world.Masks)
+        foreach (var mask in world.MaskList)
         {
             if (mask.sprite is not { } sprite) continue;
             var placement = mask.transform.localToWorldMatrix;
             // A mask scaled to nothing covers nothing (a circle that has not started to grow).
             if (placement.M11 * placement.M22 - placement.M12 * placement.M21 == 0f) continue;
-            var corners = Quad.Of(sprite.LocalMin, sprite.LocalMax, placement);
             if (_maskCount == _masks.Length) Array.Resize(ref _masks, _maskCount * 2);
-            _masks[_maskCount++] = new MaskItem
-            {
-                Mask = mask,
-                Sprite = sprite,
-                AlphaCutoff = mask.alphaCutoff,
-                World = placement,
-                Corners = corners,
-                Bounds = corners.Bounds,
-            };
+            ref var m = ref _masks[_maskCount++];
+            m.Mask = mask;
+            m.Sprite = sprite;
+            m.AlphaCutoff = mask.alphaCutoff;
+            m.World = placement;
+            m.Corners = Quad.Of(sprite.LocalMin, sprite.LocalMax, placement);
+            m.Bounds = m.Corners.Bounds;
         }
         if (_candidates.Length < _maskCount) _candidates = new int[_masks.Length];
     }
 
     private void AssignMasks()
     {
+        var items = _frame._items;
         int lastStart = 0, lastCount = -1;
         for (int i = 0; i < _count; i++)
         {
-            ref var item = ref _items[i];
+            ref var item = ref items[_order[i]];
             if (item.MaskInteraction == SpriteMaskInteraction.None) continue;
             // Only masks in range that overlap the item can change what it shows.
             int n = 0;
@@ -169,13 +171,15 @@ public sealed class RenderFrameBuilder
     private void FillCamera(CameraDrawList list, int cullingMask)
     {
         var view = list.View;
+        var items = _frame._items;
         for (int i = 0; i < _count; i++)
         {
-            ref readonly var item = ref _items[i];
+            int index = _order[i];
+            ref readonly var item = ref items[index];
             int layer = item.Source.gameObject.layer;
             if ((uint)layer < 32 && (cullingMask & (1 << layer)) == 0) continue;
             if (!Overlaps(item.Bounds, view)) continue;
-            list.Add(item);
+            list.Add(index);
         }
     }
 
