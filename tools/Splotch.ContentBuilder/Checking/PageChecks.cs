@@ -6,7 +6,7 @@ namespace Splotch.ContentBuilder.Checking;
 /// <summary>
 /// Page templates: each parses, its sprites exist, its regions (4 to 40, names unique across pages)
 /// lie inside the page on the outline's pixel grid, do not overlap one another and do not cover the
-/// outline's solid lines.
+/// outline's solid lines, and the collider the engine traces from each region holds its own pixels.
 /// </summary>
 public static class PageChecks
 {
@@ -70,6 +70,9 @@ public static class PageChecks
                 continue;
             }
             CheckRegionPixels(where, child.Name, r, sprite.Bytes, sprite.Width, sprite.Height, left, top, width, owner, outlineBytes, regions, report);
+            var (missed, stray) = ColliderCheck.Test(sprite);
+            if (missed > 0 || stray > 0)
+                report.Fail($"{where}: the collider of region {child.Name} misses {missed} of its pixels and takes in {stray} others");
         }
     }
 
