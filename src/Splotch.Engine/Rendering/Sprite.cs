@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
+using Splotch.Engine.Physics;
 
 namespace Splotch.Engine.Rendering;
 
@@ -61,6 +62,9 @@ public sealed class Sprite
 
     /// <summary>Upper-right corner in local world units.</summary>
     public Vector2 LocalMax => (new Vector2(rect.Width, rect.Height) - pivot) / pixelsPerUnit;
+
+    // The outline last traced from this sprite's pixels, so colliders of copies of one page share it.
+    internal (long TextureVersion, byte Threshold, float Tolerance, PolygonShape Shape)? _outline;
 
     public override string ToString() => $"{name} (Sprite {rect.Width}x{rect.Height})";
 }

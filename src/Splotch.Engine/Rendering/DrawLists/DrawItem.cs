@@ -10,8 +10,10 @@ public enum DrawItemKind
     /// <summary>One sprite quad: <see cref="DrawItem.Sprite"/> placed by <see cref="DrawItem.World"/>.</summary>
     Sprite,
 
-    /// <summary>The particles of <see cref="DrawItem.Particles"/>, each a square of <see cref="DrawItem.Sprite"/>
-    /// (a plain square when none) placed by <see cref="DrawItem.World"/>.</summary>
+    /// <summary>The particles of <see cref="DrawItem.Particles"/>: each a square of edge <see cref="Particle.size"/>
+    /// centred on <see cref="Particle.position"/> and turned by <see cref="Particle.rotation"/>, in simulation space
+    /// mapped to the world by <see cref="DrawItem.World"/>, showing <see cref="DrawItem.Sprite"/> (plain when none)
+    /// tinted by <see cref="Particle.color"/> × <see cref="DrawItem.Tint"/>. Masks do not act on particles.</summary>
     Particles,
 }
 

@@ -3,6 +3,14 @@ namespace Splotch.Engine.Rendering.DrawLists;
 /// <summary>
 /// Everything to draw in one frame: a list per camera, off-screen cameras first, then by depth and creation.
 /// Reused from frame to frame by its <see cref="RenderFrameBuilder"/>; read it before the next build.
+/// To draw it, for each camera list: draw into its <see cref="CameraDrawList.Target"/> (the window when null),
+/// clear as <see cref="CameraDrawList.ClearFlags"/> says, map the world with <see cref="CameraDrawList.WorldToPixel"/>,
+/// then draw the items in order with the shader of their material's <see cref="ShaderKind"/>, tinted by
+/// <see cref="DrawItem.Tint"/>, straight alpha blending. For an item with a mask interaction, the pixels its masks
+/// cover are those where a mask sprite's alpha is above its cutoff (a stencil drawn from <see cref="MasksOf"/>;
+/// consecutive items with the same mask start and count share it): draw the item only on covered pixels for
+/// <see cref="SpriteMaskInteraction.VisibleInsideMask"/> (nowhere when it has no masks), only on uncovered ones for
+/// <see cref="SpriteMaskInteraction.VisibleOutsideMask"/>. <see cref="Software.SoftwareRenderer"/> is the reference.
 /// </summary>
 public sealed class RenderFrame
 {
