@@ -36,6 +36,8 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
     private const float ButtonSize = 150f;
     private const float PaletteCell = 116f;
 
+    private static readonly Lazy<Sprite> CircleSprite = new(() => Sprite.Create(Icons.Disc(256), new Vector2(0.5f), 256f, "circle"));
+
     public string name => "Coloring";
 
     public void Build(Scene scene)
@@ -116,7 +118,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         var go = new GameObject("Circle");
         go.transform.SetParent(templates, worldPositionStays: false);
         var mask = go.AddComponent<SpriteMask>();
-        mask.sprite = Sprite.Create(Icons.Disc(256), new Vector2(0.5f), 256f, "circle");
+        mask.sprite = CircleSprite.Value;
         mask.isCustomRangeActive = true;
         return mask;
     }

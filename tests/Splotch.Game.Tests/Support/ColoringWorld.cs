@@ -47,7 +47,8 @@ public sealed class ColoringWorld : IDisposable
 
         Clock = new ManualClock();
         Input = new ScriptedInput(touchScreen);
-        Runtime = new Runtime(Clock, Input, GameScenes.All()) { ScreenWidth = 1280, ScreenHeight = 720 };
+        Fingers = new FingerInput();
+        Runtime = new Runtime(Clock, new InputChain(Input, Fingers), GameScenes.All()) { ScreenWidth = 1280, ScreenHeight = 720 };
         Runtime.Step(); // boot, which opens the coloring scene at the end of the frame
         Runtime.Step(); // the coloring scene's first frame: page, stored fills, default color
     }
@@ -55,6 +56,9 @@ public sealed class ColoringWorld : IDisposable
     public string DataFolder { get; }
     public ManualClock Clock { get; }
     public ScriptedInput Input { get; }
+
+    /// <summary>Touch gestures with several fingers at once (touch screens only).</summary>
+    public FingerInput Fingers { get; }
     public Runtime Runtime { get; }
 
     public ColoringPage Page => ColorPageLoader.inst!.cpInst!;

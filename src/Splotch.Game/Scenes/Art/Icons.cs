@@ -5,12 +5,16 @@ using static Splotch.Game.Scenes.Art.ShapePainter;
 
 namespace Splotch.Game.Scenes.Art;
 
-/// <summary>The coloring scene's button icons and its circle mask, drawn in code.</summary>
+/// <summary>The coloring scene's button icons and its circle mask, drawn in code. Icon pictures are shared:
+/// do not change their pixels.</summary>
 public static class Icons
 {
     public const int Size = 128;
 
     private static readonly Color Ink = new(0.2f, 0.2f, 0.25f, 1f);
+
+    // Drawn once per run: the pictures never change.
+    private static Image? s_undo, s_clear, s_home, s_star, s_dice;
 
     /// <summary>A filled disc touching the image's edges.</summary>
     public static Image Disc(int size) => Paint(size, Color.White, p => InCircle(p, new Vector2(0.5f), 0.5f));
@@ -19,7 +23,9 @@ public static class Icons
     public static Image Tile(int size) => Paint(size, Color.White, p => InRoundedBox(p, 0f, 0f, 1f, 1f, 0.18f));
 
     /// <summary>An arrow turning back to the left.</summary>
-    public static Image Undo() => Paint(Size, Ink, p =>
+    public static Image Undo() => s_undo ??= PaintUndo();
+
+    private static Image PaintUndo() => Paint(Size, Ink, p =>
     {
         var c = new Vector2(0.56f, 0.42f);
         bool arc = InRing(p, c, 0.17f, 0.3f) && !(p.X < c.X && p.Y > c.Y);
@@ -28,12 +34,16 @@ public static class Icons
     });
 
     /// <summary>A bold cross: wipe the page.</summary>
-    public static Image Clear() => Paint(Size, new Color(0.85f, 0.2f, 0.2f, 1f), p =>
+    public static Image Clear() => s_clear ??= PaintClear();
+
+    private static Image PaintClear() => Paint(Size, new Color(0.85f, 0.2f, 0.2f, 1f), p =>
         NearSegment(p, new Vector2(0.22f, 0.22f), new Vector2(0.78f, 0.78f), 0.09f)
         || NearSegment(p, new Vector2(0.22f, 0.78f), new Vector2(0.78f, 0.22f), 0.09f));
 
     /// <summary>A house: back to the menu.</summary>
-    public static Image Home() => Paint(Size, Ink, p =>
+    public static Image Home() => s_home ??= PaintHome();
+
+    private static Image PaintHome() => Paint(Size, Ink, p =>
     {
         Span<Vector2> roof = [new(0.1f, 0.52f), new(0.5f, 0.88f), new(0.9f, 0.52f)];
         bool walls = InBox(p, 0.22f, 0.12f, 0.78f, 0.54f) && !InBox(p, 0.42f, 0.12f, 0.58f, 0.36f);
@@ -41,10 +51,14 @@ public static class Icons
     });
 
     /// <summary>A five-pointed star: the stickers.</summary>
-    public static Image Star() => Paint(Size, new Color(0.98f, 0.75f, 0.1f, 1f), p => InPolygon(p, StarCorners()));
+    public static Image Star() => s_star ??= PaintStar();
+
+    private static Image PaintStar() => Paint(Size, new Color(0.98f, 0.75f, 0.1f, 1f), p => InPolygon(p, StarCorners()));
 
     /// <summary>A die showing five: random choice.</summary>
-    public static Image Dice() => Paint(Size, Ink, p =>
+    public static Image Dice() => s_dice ??= PaintDice();
+
+    private static Image PaintDice() => Paint(Size, Ink, p =>
     {
         if (!InRoundedBox(p, 0.12f, 0.12f, 0.88f, 0.88f, 0.14f)) return false;
         if (InRoundedBox(p, 0.18f, 0.18f, 0.82f, 0.82f, 0.1f))
