@@ -66,9 +66,7 @@ public sealed class UiSystem
         {
             if (c.isActiveAndEnabled && c.isRootCanvas) _sorted.Add(c);
         }
-        _sorted.Sort(static (a, b) => a.sortingOrder != b.sortingOrder
-            ? a.sortingOrder.CompareTo(b.sortingOrder)
-            : a._sequence.CompareTo(b._sequence));
+        if (_sorted.Count > 1) _sorted.Sort(CanvasOrder.Instance);
         return _sorted;
     }
 
@@ -92,5 +90,14 @@ public sealed class UiSystem
         if (_canvases.Count == 0 && _eventSystems.Count == 0) return;
         UpdateCanvases();
         eventSystem?.Process();
+    }
+
+    private sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public static readonly CanvasOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b) => a!.sortingOrder != b!.sortingOrder
+            ? a.sortingOrder.CompareTo(b.sortingOrder)
+            : a._sequence.CompareTo(b._sequence);
     }
 }
