@@ -51,16 +51,7 @@ public abstract class Graphic : Behaviour
         CrossFadeColor(_tint with { a = alpha }, duration, ignoreTimeScale);
 
     /// <summary>Whether <paramref name="screenPoint"/> lies on this graphic's rectangle (rotation and scale included).</summary>
-    public virtual bool Raycast(Vector2 screenPoint)
-    {
-        var rt = rectTransform;
-        var scale = rt.lossyScale;
-        if (scale.X == 0f || scale.Y == 0f) return false;
-        var root = canvas;
-        var world = root is null ? new Vector3(screenPoint, 0f) : root.ScreenToWorld(screenPoint);
-        var local = rt.InverseTransformPoint(world);
-        return rt.rect.Contains(new Vector2(local.X, local.Y));
-    }
+    public virtual bool Raycast(Vector2 screenPoint) => RectTransformUtility.RectangleContainsScreenPoint(rectTransform, screenPoint);
 
     internal override void Attach(GameObject owner)
     {

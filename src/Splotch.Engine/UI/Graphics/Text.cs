@@ -14,7 +14,8 @@ public enum HorizontalWrapMode
     Overflow,
 }
 
-/// <summary>A string drawn in its rectangle. Sizes are canvas units; the backend rasterizes at screen scale.</summary>
+/// <summary>A string drawn in its rectangle, dark grey (0.196) unless colored. Sizes are canvas units; the backend
+/// rasterizes at screen scale.</summary>
 public sealed class Text : Graphic
 {
     private string _text = string.Empty;

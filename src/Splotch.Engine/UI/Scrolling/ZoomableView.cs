@@ -92,7 +92,7 @@ public sealed class ZoomableView : Behaviour, IScrollHandler, IBeginDragHandler,
         var mid = (a.position + b.position) * 0.5f;
         if (!_pinching)
         {
-            _pinching = Contains(mid);
+            _pinching = RectTransformUtility.RectangleContainsScreenPoint(rectTransform, mid);
             return;
         }
         var before = (a.position - a.deltaPosition) - (b.position - b.deltaPosition);
@@ -104,13 +104,5 @@ public sealed class ZoomableView : Behaviour, IScrollHandler, IBeginDragHandler,
     private void Pan(Vector2 screenDelta)
     {
         if (content.IsAlive()) content.position += new Vector3(screenDelta, 0f);
-    }
-
-    private bool Contains(Vector2 screenPoint)
-    {
-        var canvas = UiComponents.RootCanvasOf(transform);
-        var world = canvas?.ScreenToWorld(screenPoint) ?? new Vector3(screenPoint, 0f);
-        var local = rectTransform.InverseTransformPoint(world);
-        return rectTransform.rect.Contains(new Vector2(local.X, local.Y));
     }
 }
