@@ -113,7 +113,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || !content.IsAlive()) return;
-        float unitsPerPixel = View.lossyScale.X == 0f ? 0f : 1f / View.lossyScale.X;
+        float worldPerPixel = UiComponents.RootCanvasOf(transform)?.worldUnitsPerPixel ?? 1f;
+        float unitsPerPixel = View.lossyScale.X == 0f ? 0f : worldPerPixel / View.lossyScale.X;
         float dx = eventData.delta.X * unitsPerPixel;
         float dt = runtime.Timing.unscaledDeltaTime;
         if (dt > 0f) _velocity = dx / dt;

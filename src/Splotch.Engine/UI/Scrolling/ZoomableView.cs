@@ -103,6 +103,9 @@ public sealed class ZoomableView : Behaviour, IScrollHandler, IBeginDragHandler,
 
     private void Pan(Vector2 screenDelta)
     {
-        if (content.IsAlive()) content.position += new Vector3(screenDelta, 0f);
+        if (!content.IsAlive()) return;
+        var canvas = UiComponents.RootCanvasOf(transform);
+        var move = canvas is null ? new Vector3(screenDelta, 0f) : canvas.ScreenToWorld(screenDelta) - canvas.ScreenToWorld(Vector2.Zero);
+        content.position += move with { Z = 0f };
     }
 }
