@@ -79,7 +79,7 @@ public sealed class EventSystem : Behaviour
                 _stale.Remove(touch.fingerId);
                 bool pressed = touch.phase == TouchPhase.Began;
                 bool released = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
-                var data = Pointer(touch.fingerId, touch.position, pressed);
+                var data = Pointer(touch.fingerId, touch.position);
                 ProcessPointer(data, touch.position, touch.deltaPosition, pressed, released, Vector2.Zero);
                 if (released) ExitAll(data);
             }
@@ -95,7 +95,7 @@ public sealed class EventSystem : Behaviour
             foreach (var id in _stale) Forget(id);
             _stale.Clear();
             var position = new Vector2(input.mousePosition.X, input.mousePosition.Y);
-            var data = Pointer(MousePointerId, position, false);
+            var data = Pointer(MousePointerId, position);
             bool pressed = input.GetMouseButtonDown(0);
             bool released = input.GetMouseButtonUp(0);
             var scroll = new Vector2(0f, input.scrollDelta);
@@ -103,7 +103,7 @@ public sealed class EventSystem : Behaviour
         }
     }
 
-    private PointerEventData Pointer(int id, Vector2 position, bool pressed)
+    private PointerEventData Pointer(int id, Vector2 position)
     {
         if (!_pointers.TryGetValue(id, out var data))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Engine.Mathematics;
 
 namespace Splotch.Engine.UI.Layout;
 
@@ -23,7 +24,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>The column count (or row count) of a fixed constraint.</summary>
     public int constraintCount { get; set; } = 2;
 
-    private protected override void Arrange(List<RectTransform> children, Mathematics.Rect inner)
+    private protected override void Arrange(List<RectTransform> children, Rect inner)
     {
         int n = children.Count;
         if (n == 0) return;

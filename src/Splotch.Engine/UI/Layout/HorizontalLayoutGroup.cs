@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Engine.Mathematics;
 
 namespace Splotch.Engine.UI.Layout;
 
@@ -13,7 +14,7 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
     /// <summary>Give every child the inner height instead of keeping its height.</summary>
     public bool childControlHeight { get; set; }
 
-    private protected override void Arrange(List<RectTransform> children, Mathematics.Rect inner)
+    private protected override void Arrange(List<RectTransform> children, Rect inner)
     {
         int n = children.Count;
         if (n == 0) return;

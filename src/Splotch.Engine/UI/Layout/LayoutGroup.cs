@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Engine.Mathematics;
 using Splotch.Engine.Core;
 
 namespace Splotch.Engine.UI.Layout;
@@ -31,7 +32,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
             if (t.GetChild(i) is RectTransform rt && rt.gameObject.activeSelf) children.Add(rt);
         }
         var r = rectTransform.rect;
-        var inner = new Mathematics.Rect(r.X + padding.left, r.Y + padding.bottom,
+        var inner = new Rect(r.X + padding.left, r.Y + padding.bottom,
             MathF.Max(0f, r.Width - padding.horizontal), MathF.Max(0f, r.Height - padding.vertical));
         Arrange(children, inner);
         children.Clear();
@@ -39,7 +40,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
 
     /// <summary>Places <paramref name="children"/> (active, in sibling order) inside <paramref name="inner"/>, given in
     /// the group's local units.</summary>
-    private protected abstract void Arrange(List<RectTransform> children, Mathematics.Rect inner);
+    private protected abstract void Arrange(List<RectTransform> children, Rect inner);
 
     /// <summary>Puts a child's rectangle with its top-left corner at <paramref name="topLeft"/> (group-local units)
     /// and the given size.</summary>
