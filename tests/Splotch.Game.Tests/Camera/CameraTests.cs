@@ -127,4 +127,21 @@ public sealed class CameraTests
         world.Step(2);
         Assert.Equal(2, world.CopiesOf("Big"));
     }
+
+    [Fact]
+    public void The_page_can_follow_a_zoomable_rectangle()
+    {
+        using var world = new ColoringWorld();
+        var content = (Splotch.Engine.UI.RectTransform)new Splotch.Engine.Core.GameObject("Content", typeof(Splotch.Engine.UI.RectTransform)).transform;
+        var follower = new Splotch.Engine.Core.GameObject("Page Zoom").AddComponent<ColorPageZoom>();
+        follower.loader = Splotch.Game.Coloring.Pages.ColorPageLoader.inst;
+        follower.content = content;
+        content.position = new Vector3(1.5f, -2f, 7f);
+        content.localScale = new Vector3(2f, 2f, 1f);
+
+        world.Step();
+
+        Assert.Equal(new Vector3(1.5f, -2f, 0f), world.Page.transform.position);
+        Assert.Equal(new Vector3(2f, 2f, 1f), world.Page.transform.localScale);
+    }
 }

@@ -85,6 +85,23 @@ public sealed class ColoringSceneTests
     }
 
     [Fact]
+    public void The_clear_and_undo_buttons_work_with_one_tap()
+    {
+        using var world = new ColoringWorld();
+        world.ChooseColor(Red);
+        world.Tap("Big");
+        world.Wait(0.5f);
+
+        world.Input.Click(world.ButtonCentre("Clear All"));
+        world.Step(3);
+        Assert.Equal(Color.White, world.Shown("Big"));
+
+        world.Input.Click(world.ButtonCentre("Undo"));
+        world.Step(3);
+        Assert.Equal(Red, world.Shown("Big"));
+    }
+
+    [Fact]
     public void The_back_key_writes_the_picture_and_leaves_for_the_menu_in_the_same_frame()
     {
         using var world = new ColoringWorld();

@@ -159,12 +159,7 @@ public sealed class PainterTests : IDisposable
     [Fact]
     public void A_release_over_a_palette_button_chooses_without_painting()
     {
-        var button = Objects.FindObjectsOfType<Splotch.Game.Coloring.Selection.ColorButton>()[2];
-        var corners = new Vector3[4];
-        ((Splotch.Engine.UI.RectTransform)button.transform).GetWorldCorners(corners);
-        var centre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-
-        _world.Input.Click(centre);
+        _world.Input.Click(_world.ButtonCentre("Color 3"));
         _world.Step(3);
 
         Assert.Equal(Blue, _world.Colors.currentColor);

@@ -114,6 +114,15 @@ public sealed class ColoringWorld : IDisposable
 
     public void Tap(string region) => Tap(CentreOf(region));
 
+    /// <summary>The screen point in the middle of the interface object named <paramref name="name"/>.</summary>
+    public Vector2 ButtonCentre(string name)
+    {
+        var rect = (Splotch.Engine.UI.RectTransform)Objects.FindObjectsOfType<Splotch.Engine.UI.RectTransform>().Single(r => r.gameObject.name == name);
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
     /// <summary>Presses the palette's color button showing <paramref name="color"/>.</summary>
     public void ChooseColor(Color color) =>
         Objects.FindObjectsOfType<ColorButton>().First(b => b.buttonColor.Approximately(color)).OnClick();

@@ -73,24 +73,29 @@ public static class PageTemplates
             Log.Error($"Page template \"{resourcePath}\" has no usable pixels per unit ({file.pixelsPerUnit})");
             return null;
         }
-        var children = new List<ChildData>(file.children.Count);
-        foreach (var child in file.children)
-        {
-            var image = ResourceStore.Shared.LoadImage(child.sprite);
-            if (image is null)
-            {
-                Log.Error($"Page template \"{resourcePath}\": sprite \"{child.sprite}\" of \"{child.name}\" is missing; the child is left out");
-                continue;
-            }
-            var sprite = Sprite.Create(new Texture2D(image, child.name), new RectInt(0, 0, image.Width, image.Height),
-                new Vector2(0.5f, 0.5f), file.pixelsPerUnit);
-            var shape = child.region ? ShapeOf(image, sprite) : null;
-            children.Add(new ChildData(child.name, sprite, new Vector2(child.x, child.y), child.region, shape));
-        }
+        // Decoding sprites and tracing their shapes touch no scene object, so the children are worked out side by side.
+        var worked = new ChildData?[file.children.Count];
+        Parallel.For(0, worked.Length, i => worked[i] = ReadChild(resourcePath, file.children[i], file.pixelsPerUnit));
+        var children = worked.OfType<ChildData>().ToList();
         var name = string.IsNullOrEmpty(file.name) ? LastPart(resourcePath) : file.name;
         var id = string.IsNullOrEmpty(file.id) ? ColoringPage.IdOf(name) : file.id;
         var camera = new Vector3(file.cameraPositionOverride.x, file.cameraPositionOverride.y, file.cameraPositionOverride.z);
         return new PageData(name, id, camera, file.cameraOrtographicSizeOverride, children);
+    }
+
+    private static ChildData? ReadChild(string resourcePath, PageChildFile? child, int pixelsPerUnit)
+    {
+        if (child is null) return null;
+        var image = ResourceStore.Shared.LoadImage(child.sprite);
+        if (image is null)
+        {
+            Log.Error($"Page template \"{resourcePath}\": sprite \"{child.sprite}\" of \"{child.name}\" is missing; the child is left out");
+            return null;
+        }
+        var sprite = Sprite.Create(new Texture2D(image, child.name), new RectInt(0, 0, image.Width, image.Height),
+            new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        var shape = child.region ? ShapeOf(image, sprite) : null;
+        return new ChildData(child.name, sprite, new Vector2(child.x, child.y), child.region, shape);
     }
 
     private static ColoringPage Build(PageData data)

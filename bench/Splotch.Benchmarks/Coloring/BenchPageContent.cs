@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text;
+using Splotch.Benchmarks.Physics;
+using Splotch.Engine.Imaging;
+
+namespace Splotch.Benchmarks.Coloring;
+
+/// <summary>
+/// A resources folder with one page-sized template of 40 regions (1600 px at 200 px per unit, as the content
+/// builder makes them), a full 32-color palette and eight 128 px patterns.
+/// </summary>
+internal static class BenchPageContent
+{
+    public const string PageName = "Cells";
+    public const int PixelsPerUnit = 200;
+    public const int Regions = 40;
+
+    public static string Write()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "splotch-bench-content-" + Guid.NewGuid().ToString("N"));
+        var pageFolder = Path.Combine(root, "pages", PageName);
+        Directory.CreateDirectory(pageFolder);
+        Directory.CreateDirectory(Path.Combine(root, "patterns"));
+
+        var page = ColoringPageFixture.Create(1600, Regions);
+        var children = new StringBuilder();
+        for (int i = 0; i < Regions; i++)
+        {
+            var name = $"{PageName}_r{i + 1:00}";
+            var box = page.Boxes[i];
+            File.WriteAllBytes(Path.Combine(pageFolder, name + ".png"), PngCodec.EncodeRgba(page.Regions[i]));
+            float x = (box.X + box.Width / 2f - page.PageSize / 2f) / PixelsPerUnit;
+            float y = (box.Y + box.Height / 2f - page.PageSize / 2f) / PixelsPerUnit;
+            children.Append(string.Create(CultureInfo.InvariantCulture,
+                $"{{\"name\":\"{name}\",\"sprite\":\"pages/{PageName}/{name}\",\"x\":{x},\"y\":{y},\"sortingOrder\":1,\"region\":true}},"));
+        }
+        var outline = new Image(page.PageSize, page.PageSize);
+        File.WriteAllBytes(Path.Combine(pageFolder, PageName + "_outline.png"), PngCodec.EncodeRgba(outline));
+        children.Append($"{{\"name\":\"{PageName}_outline\",\"sprite\":\"pages/{PageName}/{PageName}_outline\",\"x\":0,\"y\":0,\"sortingOrder\":-1,\"region\":false}}");
+        File.WriteAllText(Path.Combine(root, PageName + ".json"),
+            $"{{\"name\":\"{PageName}\",\"id\":\"{PageName}prince\",\"children\":[{children}],\"pixelsPerUnit\":{PixelsPerUnit}}}");
+        File.WriteAllText(Path.Combine(root, "pages.json"), $"{{\"pages\":[\"{PageName}\"],\"default\":\"{PageName}\"}}");
+
+        var colors = Enumerable.Range(0, 32).Select(i => string.Create(CultureInfo.InvariantCulture,
+            $"{{\"r\":{(i * 37 % 256) / 255f},\"g\":{(i * 91 % 256) / 255f},\"b\":{(i * 53 % 256) / 255f},\"a\":1}}"));
+        File.WriteAllText(Path.Combine(root, "palette.json"), "{\"colors\":[" + string.Join(",", colors) + "]}");
+        var names = Enumerable.Range(1, 8).Select(i => "p" + i).ToArray();
+        foreach (var name in names)
+        {
+            var pattern = new Image(128, 128);
+            for (int p = 0; p < pattern.Pixels.Length; p += 4)
+                if ((p / 4 % 128 / 16 + p / 4 / 128 / 16) % 2 == 0) { pattern.Pixels[p] = 70; pattern.Pixels[p + 3] = 150; }
+            File.WriteAllBytes(Path.Combine(root, "patterns", name + ".png"), PngCodec.EncodeRgba(pattern));
+        }
+        File.WriteAllText(Path.Combine(root, "patterns.json"), "{\"patterns\":[" + string.Join(",", names.Select(n => $"\"{n}\"")) + "]}");
+        return root;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Splotch.Engine.Core;
+using Splotch.Engine.Input;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Resources;
+using Splotch.Engine.Storage;
+using Splotch.Engine.Timing;
+using Splotch.Game.Coloring.Fills;
+using Splotch.Game.Coloring.Pages;
+using Splotch.Game.Coloring.Painter;
+using Splotch.Game.Coloring.Selection;
+using Splotch.Game.Scenes;
+
+namespace Splotch.Benchmarks.Coloring;
+
+/// <summary>
+/// The coloring scene headless, on a 40-region page whose regions all restored a stored fill: one frame with
+/// 40 circles growing at once (no drawing), and writing its 1024 x 1024 picture (software read-back, PNG
+/// encode, atomic write) with the page at rest and in the middle of those 40 fills.
+/// </summary>
+[MemoryDiagnoser]
+public class ColoringBenchmarks
+{
+    private string _content = "";
+    private string _data = "";
+    private Runtime _growing = null!;
+    private Runtime _resting = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _content = BenchPageContent.Write();
+        _data = Path.Combine(Path.GetTempPath(), "splotch-bench-data-" + Guid.NewGuid().ToString("N"));
+        AppFolders.Current = new AppFolders(_data, Path.Combine(_data, "cache"));
+        ResourceStore.Shared = new ResourceStore(_content);
+        var store = new MemorySettingsStore();
+        for (int i = 0; i < BenchPageContent.Regions; i++)
+            store.SetString($"{BenchPageContent.PageName}_r{i + 1:00}",
+                new FillZoneInfo(new Color(0.2f, 0.6f, 0.9f), "p2", i % 2 == 0, 0f).ToString());
+        PlayerSettings.Store = store;
+
+        _resting = OpenScene();
+        _growing = OpenScene();
+        // Circles that keep growing for as long as the benchmark runs.
+        CircleScale.inst!.maxFillTime = 1e6f;
+        var regions = ColorPageLoader.inst!.cpInst!.GetComponentsInChildren<CircleFillZone>();
+        foreach (var region in regions)
+        {
+            var centre = region.col!.bounds.Center;
+            CircleScale.inst.ShutRay(centre, new Color(1f, 0.3f, 0.1f), null, true);
+            _growing.Step();
+        }
+        if (FindCount<CircleDestroyer>() != BenchPageContent.Regions) throw new InvalidOperationException("expected 40 growing circles");
+    }
+
+    internal static int FindCount<T>() where T : class => EngineObject.FindObjectsOfType<T>().Length;
+
+    internal static Runtime OpenScene()
+    {
+        var runtime = new Runtime(new ManualClock(), new ScriptedInput(), GameScenes.All()) { ScreenWidth = 1280, ScreenHeight = 720 };
+        runtime.Step(2);
+        return runtime;
+    }
+
+    [Benchmark(Description = "frame, 40 circles growing")]
+    public void FrameWithGrowingCircles()
+    {
+        _growing.MakeCurrent();
+        _growing.Step();
+    }
+
+    [Benchmark(Description = "SaveForMenu 1024x1024, page at rest")]
+    public void SaveForMenuAtRest() => Save(_resting);
+
+    [Benchmark(Description = "SaveForMenu 1024x1024, 40 circles growing")]
+    public void SaveForMenuWhileGrowing() => Save(_growing);
+
+    [Benchmark(Description = "read-back only, 1024x1024, 40 circles growing")]
+    public object ReadBackWhileGrowing()
+    {
+        _growing.MakeCurrent();
+        return EngineObject.FindObjectOfType<ColorManager>()!.textureRenderCamera!.targetTexture!.ReadPixels();
+    }
+
+    private static void Save(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        EngineObject.FindObjectOfType<ColorManager>()!.SaveForMenu();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _growing.Shutdown();
+        _resting.Shutdown();
+        Directory.Delete(_content, recursive: true);
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+}

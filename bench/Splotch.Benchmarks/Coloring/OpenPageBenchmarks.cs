@@ -1,0 +1,72 @@
+using BenchmarkDotNet.Attributes;
+using Splotch.Engine.Core;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Resources;
+using Splotch.Engine.Storage;
+using Splotch.Game.Coloring.Fills;
+using Splotch.Game.Coloring.Pages;
+using Splotch.Game.Coloring.Selection;
+
+namespace Splotch.Benchmarks.Coloring;
+
+/// <summary>
+/// Opening the coloring scene on a 40-region page whose regions all restore a stored fill: the whole scene
+/// (palette, buttons, cameras) and the page instance with its colliders. "First time" also decodes the
+/// page's sprites and traces the colliders' shapes; later openings reuse them.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+public class OpenPageBenchmarks
+{
+    private string _content = "";
+    private string _data = "";
+    private Runtime? _opened;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _content = BenchPageContent.Write();
+        _data = Path.Combine(Path.GetTempPath(), "splotch-bench-data-" + Guid.NewGuid().ToString("N"));
+        AppFolders.Current = new AppFolders(_data, Path.Combine(_data, "cache"));
+        ResourceStore.Shared = new ResourceStore(_content);
+        var store = new MemorySettingsStore();
+        for (int i = 0; i < BenchPageContent.Regions; i++)
+            store.SetString($"{BenchPageContent.PageName}_r{i + 1:00}",
+                new FillZoneInfo(new Color(0.2f, 0.6f, 0.9f), "p2", i % 2 == 0, 0f).ToString());
+        PlayerSettings.Store = store;
+        ColoringBenchmarks.OpenScene().Shutdown();
+    }
+
+    [IterationSetup(Target = nameof(OpenFirstTime))]
+    public void Forget()
+    {
+        PageTemplates.ClearCache();
+        ResourceStore.Shared = new ResourceStore(_content);
+    }
+
+    [Benchmark(Description = "open scene, 40 regions, first time")]
+    public void OpenFirstTime() => _opened = ColoringBenchmarks.OpenScene();
+
+    [Benchmark(Description = "open scene, 40 regions, again")]
+    public void OpenAgain() => _opened = ColoringBenchmarks.OpenScene();
+
+    // Leaving writes the picture on quit; that is measured elsewhere.
+    [IterationCleanup]
+    public void Close()
+    {
+        if (_opened is null) return;
+        _opened.MakeCurrent();
+        if (ColorPageLoader.inst?.cpInst is null || ColorManager.inst is null) throw new InvalidOperationException("the page did not open");
+        ColorManager.inst.textureRenderCamera = null;
+        _opened.Shutdown();
+        _opened = null;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Directory.Delete(_content, recursive: true);
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+}
