@@ -31,6 +31,10 @@ public sealed class SceneLoader
 
     public int sceneCountInBuildSettings => _builders.Count;
 
+    /// <summary>The build index that opens in the first frame; 0 unless the host starts elsewhere. Set it before
+    /// the first frame; an index outside the scene list is logged and scene 0 opens instead.</summary>
+    public int firstSceneIndex { get; set; }
+
     /// <summary>Frames a background load takes before it can activate.</summary>
     public int framesPerLoad { get; set; } = 3;
 
@@ -58,7 +62,8 @@ public sealed class SceneLoader
     {
         if (_firstOpened) return;
         _firstOpened = true;
-        if (_builders.Count > 0) Activate(0);
+        if (_builders.Count == 0) return;
+        Activate(firstSceneIndex != 0 && IsValid(firstSceneIndex) ? firstSceneIndex : 0);
     }
 
     /// <summary>Runs at the end of the frame, after destruction.</summary>

@@ -53,6 +53,16 @@ public class SceneLoadingTests
         Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
     }
 
+    [Theory]
+    [InlineData(1, "Menu")]
+    [InlineData(7, "Boot")]
+    public void The_host_can_open_another_first_scene_and_a_missing_one_falls_back_to_scene_0(int first, string opened)
+    {
+        _runtime.Scenes.firstSceneIndex = first;
+        _runtime.Step();
+        Assert.Equal(opened, SceneManager.GetActiveScene().name);
+    }
+
     [Fact]
     public void LoadScene_replaces_the_objects_at_the_end_of_the_frame_and_kept_objects_survive()
     {
