@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
+using Splotch.Engine.Audio;
 using Splotch.Engine.Logging;
 
 namespace Splotch.Backend.Raylib.Audio;
@@ -10,7 +11,7 @@ namespace Splotch.Backend.Raylib.Audio;
 /// they stay pinned until the stream is disposed (Raylib's managed overload pins them only during
 /// the load call).
 /// </summary>
-public sealed class MusicStream : IDisposable
+public sealed class MusicStream : IAudioVoice
 {
     private readonly RaylibAudio _audio;
     private Music _music;

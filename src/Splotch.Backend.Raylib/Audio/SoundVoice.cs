@@ -1,14 +1,16 @@
 using Raylib_cs;
+using Splotch.Engine.Audio;
 
 namespace Splotch.Backend.Raylib.Audio;
 
-/// <summary>One player of a <see cref="SoundClip"/>: play, stop, loop, volume.</summary>
-public sealed class SoundVoice : IDisposable
+/// <summary>One player of a <see cref="SoundClip"/>: play, pause, stop, loop, volume.</summary>
+public sealed class SoundVoice : IAudioVoice
 {
     private readonly SoundClip _clip;
     private readonly Sound _alias;
     private bool _playable;
     private bool _wantsPlaying;
+    private bool _paused;
     private float _volume = 1f;
 
     internal SoundVoice(SoundClip clip, Sound alias, bool playable)
@@ -41,18 +43,35 @@ public sealed class SoundVoice : IDisposable
     public void Play()
     {
         _wantsPlaying = true;
+        _paused = false;
         if (_playable) RL.PlaySound(_alias);
     }
 
     public void Stop()
     {
         _wantsPlaying = false;
+        _paused = false;
         if (_playable) RL.StopSound(_alias);
+    }
+
+    /// <summary>Holds the position; <see cref="Resume"/> goes on from there.</summary>
+    public void Pause()
+    {
+        if (!_wantsPlaying || _paused) return;
+        _paused = true;
+        if (_playable) RL.PauseSound(_alias);
+    }
+
+    public void Resume()
+    {
+        if (!_paused) return;
+        _paused = false;
+        if (_playable) RL.ResumeSound(_alias);
     }
 
     internal void Update()
     {
-        if (!_playable || !_wantsPlaying || RL.IsSoundPlaying(_alias)) return;
+        if (!_playable || !_wantsPlaying || _paused || RL.IsSoundPlaying(_alias)) return;
         if (Loop) RL.PlaySound(_alias);
         else _wantsPlaying = false;
     }

@@ -28,7 +28,10 @@ public static class ScreenCapture
     }
 
     /// <summary>A render texture's pixels, top row first (as drawn into it).</summary>
-    public static unsafe EngineImage ReadRenderTexture(RenderTexture2D target)
+    public static EngineImage ReadRenderTexture(RenderTexture2D target) => ReadRenderTexture(target, keepAlpha: false);
+
+    /// <summary>A render texture's pixels, top row first, as RGBA when <paramref name="keepAlpha"/> (else RGB).</summary>
+    public static unsafe EngineImage ReadRenderTexture(RenderTexture2D target, bool keepAlpha)
     {
         Rlgl.DrawRenderBatchActive();
         var read = RL.LoadImageFromTexture(target.Texture);
@@ -36,7 +39,9 @@ public static class ScreenCapture
         {
             if (read.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref read, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
             // GL keeps texture rows bottom first.
-            return ToRgb((byte*)read.Data, read.Width, read.Height, flipRows: true);
+            return keepAlpha
+                ? ToRgba((byte*)read.Data, read.Width, read.Height, flipRows: true)
+                : ToRgb((byte*)read.Data, read.Width, read.Height, flipRows: true);
         }
         finally
         {
@@ -63,6 +68,18 @@ public static class ScreenCapture
             Log.Error($"Screenshot could not be written to {path}: {e.Message}");
             return false;
         }
+    }
+
+    private static unsafe EngineImage ToRgba(byte* rgba, int width, int height, bool flipRows)
+    {
+        var image = new EngineImage(width, height, Splotch.Engine.Imaging.PixelFormat.Rgba32);
+        int stride = width * 4;
+        fixed (byte* pixels = image.Pixels)
+        {
+            for (int y = 0; y < height; y++)
+                Buffer.MemoryCopy(rgba + (long)(flipRows ? height - 1 - y : y) * stride, pixels + (long)y * stride, stride, stride);
+        }
+        return image;
     }
 
     private static unsafe EngineImage ToRgb(byte* rgba, int width, int height, bool flipRows)

@@ -148,6 +148,23 @@ public sealed class SpriteEffects : IDisposable
         RL.DrawTexturePro(texture, source, destination, origin, rotation, tint);
     }
 
+    /// <summary>
+    /// Binds the current run's extra textures again, for sprites submitted to Raylib's batch directly (a batch
+    /// flush forgets them). Call it after anything that may flush (setting the texture, checking the batch
+    /// limit) and before the vertices; it flushes nothing itself.
+    /// </summary>
+    public void Rebind()
+    {
+        if (_active is not null) BindSamplers();
+    }
+
+    /// <summary>Changes the alpha cutoff within a mask pass; the mask sprites drawn so far keep theirs.</summary>
+    public void SetMaskCutoff(float alphaCutoff)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RL.SetShaderValue(_shaders.MaskWrite, _shaders.Location(_shaders.MaskWrite, "alphaCutoff"), alphaCutoff, ShaderUniformDataType.Float);
+    }
+
     private void BindSamplers()
     {
         if (_active is not { } shader) return;

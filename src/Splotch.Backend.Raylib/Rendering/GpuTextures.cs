@@ -1,0 +1,93 @@
+using Raylib_cs;
+using Splotch.Engine.Rendering;
+using EngineImage = Splotch.Engine.Imaging.Image;
+using FilterMode = Splotch.Engine.Rendering.FilterMode;
+
+namespace Splotch.Backend.Raylib.Rendering;
+
+/// <summary>
+/// GPU copies of engine images (sprite textures, patterns, rasterized text), uploaded on first use and again
+/// when the image's version changes. A copy that has not been drawn for <see cref="IdleFramesBeforeRelease"/>
+/// frames is released, so textures of destroyed objects and texts no longer shown do not pile up.
+/// Needs an open window.
+/// </summary>
+public sealed class GpuTextures : IDisposable
+{
+    /// <summary>Frames a texture may go undrawn before its GPU copy is released.</summary>
+    public const int IdleFramesBeforeRelease = 600;
+
+    private sealed class Entry
+    {
+        public Raylib_cs.Texture2D Texture;
+        public int Version;
+        public int LastUsed;
+        public TextureFilter Filter;
+        public TextureWrap Wrap;
+    }
+
+    private readonly Dictionary<EngineImage, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineImage> _idle = [];
+    private int _frame;
+
+    /// <summary>Textures currently held on the GPU.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>The GPU copy of <paramref name="texture"/>'s image with its sampling settings
+    /// (<paramref name="repeat"/> tiles it whatever its wrap mode says, as patterns need).</summary>
+    public Raylib_cs.Texture2D Get(Splotch.Engine.Rendering.Texture2D texture, bool repeat = false) =>
+        Get(texture.image, FilterOf(texture.filterMode), repeat || texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+
+    /// <summary>The GPU copy of <paramref name="image"/>, sampled as asked.</summary>
+    public Raylib_cs.Texture2D Get(EngineImage image, TextureFilter filter = TextureFilter.Bilinear, TextureWrap wrap = TextureWrap.Clamp)
+    {
+        if (!_entries.TryGetValue(image, out var entry))
+        {
+            entry = new Entry { Texture = Textures.Upload(image, filter, wrap), Version = image.Version, Filter = filter, Wrap = wrap };
+            _entries[image] = entry;
+        }
+        else if (entry.Version != image.Version)
+        {
+            // Same object, same size and format: only the pixels changed.
+            Textures.Update(entry.Texture, image);
+            entry.Version = image.Version;
+        }
+        if (entry.Filter != filter)
+        {
+            RL.SetTextureFilter(entry.Texture, filter);
+            entry.Filter = filter;
+        }
+        if (entry.Wrap != wrap)
+        {
+            RL.SetTextureWrap(entry.Texture, wrap);
+            entry.Wrap = wrap;
+        }
+        entry.LastUsed = _frame;
+        return entry.Texture;
+    }
+
+    /// <summary>Marks the end of a drawn frame; now and then releases the copies that went unused.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _idle.Clear();
+        foreach (var (image, entry) in _entries)
+        {
+            if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _idle.Add(image);
+        }
+        foreach (var image in _idle)
+        {
+            RL.UnloadTexture(_entries[image].Texture);
+            _entries.Remove(image);
+        }
+        _idle.Clear();
+    }
+
+    internal static TextureFilter FilterOf(FilterMode mode) => mode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) RL.UnloadTexture(entry.Texture);
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+using Splotch.Engine.Core;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Rendering.DrawLists;
+using Splotch.Engine.Rendering.Text;
+using Splotch.Engine.UI.Drawing;
+using EngineColor = Splotch.Engine.Mathematics.Color;
+
+namespace Splotch.Backend.Raylib.Rendering;
+
+/// <summary>
+/// Draws the interface over the window: images as quads, texts as rasterized bitmaps (cached by the rasterizer,
+/// uploaded once by <see cref="GpuTextures"/>), clipped parts through the scissor. Texts are rasterized in white
+/// and tinted when drawn, so a fading or recoloured text reuses its bitmap.
+/// </summary>
+internal sealed class UiPainter
+{
+    private readonly GpuTextures _textures;
+    private readonly ITextRasterizer _text;
+    private readonly UiDrawList _list = new();
+
+    public UiPainter(GpuTextures textures, ITextRasterizer text)
+    {
+        _textures = textures;
+        _text = text;
+    }
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        _list.Build(runtime);
+        var items = _list.Items;
+        if (items.IsEmpty) return;
+        Blending.Straight();
+        var quads = new Quads(height);
+        bool scissor = false;
+        Rect clip = default;
+        foreach (ref readonly var item in items)
+        {
+            if (item.Clipped != scissor || (scissor && item.Clip != clip))
+            {
+                if (scissor) RL.EndScissorMode();
+                scissor = item.Clipped;
+                clip = item.Clip;
+                if (scissor) BeginClip(clip, height);
+            }
+            if (item.Kind == UiDrawKind.Image) DrawImage(item, quads);
+            else DrawText(item, quads);
+        }
+        if (scissor) RL.EndScissorMode();
+    }
+
+    private void DrawImage(in UiDrawItem item, Quads quads)
+    {
+        if (item.Sprite is not { } sprite)
+        {
+            quads.Fill(item.Corners, item.Color);
+            return;
+        }
+        var texture = _textures.Get(sprite.texture);
+        quads.Draw(texture.Id, item.Corners, Quads.UvOf(sprite.rect, sprite.texture.width, sprite.texture.height), item.Color);
+    }
+
+    private void DrawText(in UiDrawItem item, Quads quads)
+    {
+        var bitmap = _text.Rasterize(item.Text with { Color = EngineColor.White });
+        var corners = SnapToPixels(item.PlaceText(bitmap), bitmap);
+        var texture = _textures.Get(bitmap.Image);
+        quads.Draw(texture.Id, corners, Quads.WholeTexture, item.Color);
+    }
+
+    /// <summary>An upright text drawn one bitmap pixel per screen pixel lands on whole pixels, so it stays sharp.</summary>
+    private static Quad SnapToPixels(Quad q, TextBitmap bitmap)
+    {
+        var size = q.UpperRight - q.LowerLeft;
+        bool upright = q.LowerLeft.Y == q.LowerRight.Y && q.LowerLeft.X == q.UpperLeft.X;
+        if (!upright || MathF.Abs(size.X - bitmap.Width) > 0.01f || MathF.Abs(size.Y - bitmap.Height) > 0.01f) return q;
+        var shift = new Vector2(MathF.Round(q.UpperLeft.X), MathF.Round(q.UpperLeft.Y)) - q.UpperLeft;
+        return new Quad
+        {
+            LowerLeft = q.LowerLeft + shift,
+            LowerRight = q.LowerRight + shift,
+            UpperRight = q.UpperRight + shift,
+            UpperLeft = q.UpperLeft + shift,
+        };
+    }
+
+    private static void BeginClip(Rect clip, int height)
+    {
+        int x0 = (int)MathF.Floor(clip.X), x1 = (int)MathF.Ceiling(clip.XMax);
+        int top = (int)MathF.Floor(height - clip.YMax), bottom = (int)MathF.Ceiling(height - clip.Y);
+        RL.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+}

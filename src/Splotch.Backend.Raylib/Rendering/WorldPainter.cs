@@ -1,0 +1,224 @@
+using System.Numerics;
+using Raylib_cs;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.Rendering.DrawLists;
+using EngineColor = Splotch.Engine.Mathematics.Color;
+using Material = Splotch.Engine.Rendering.Material;
+using EngineTexture2D = Splotch.Engine.Rendering.Texture2D;
+
+namespace Splotch.Backend.Raylib.Rendering;
+
+/// <summary>
+/// Draws one camera's draw list into the bound target, in the list's order. Items go through Raylib's batch as
+/// quads in target pixels; a run of items that need the same shader state (plain, additive, pattern, masked,
+/// masked pattern) shares that state, and a run of masked items with the same masks shares one mask pass.
+/// </summary>
+internal sealed class WorldPainter
+{
+    private enum RunKind
+    {
+        None,
+        Plain,
+        Additive,
+        Pattern,
+        Masked,
+        MaskedPattern,
+    }
+
+    private readonly GpuTextures _textures;
+    private readonly Func<SpriteEffects> _effects;
+
+    private RunKind _run;
+    private bool _runOutside;
+    private uint _runPattern;
+    private PatternTiling _runTiling;
+    private (int Start, int Count) _writtenMasks;
+
+    /// <param name="effects">The mask and pattern shaders, made when first needed (compiling them costs start-up time).</param>
+    public WorldPainter(GpuTextures textures, Func<SpriteEffects> effects)
+    {
+        _textures = textures;
+        _effects = effects;
+    }
+
+    /// <summary>Clears the target as the camera asks, then draws the list's items.</summary>
+    public void Draw(CameraDrawList list, DrawTarget target)
+    {
+        if (list.ClearFlags == CameraClearFlags.SolidColor) RL.ClearBackground(ToRaylib(list.Background));
+        Blending.Straight();
+        var quads = new Quads(target.Height);
+        var toPixel = list.WorldToPixel;
+        _run = RunKind.None;
+        _writtenMasks = (-1, -1);
+
+        foreach (ref readonly var item in list.Items)
+        {
+            var masks = list.MasksOf(item);
+            bool masked = item.MaskInteraction != SpriteMaskInteraction.None;
+            bool outside = item.MaskInteraction == SpriteMaskInteraction.VisibleOutsideMask;
+            if (masked && masks.IsEmpty)
+            {
+                if (!outside) continue; // nothing lets it show
+                masked = false;
+            }
+
+            var shader = item.Material.shader;
+            EngineTexture2D? pattern = null;
+            if (shader == ShaderKind.Pattern && item.Kind == DrawItemKind.Sprite)
+            {
+                pattern = item.Material.GetTexture(Material.PatternTextureProperty) as EngineTexture2D;
+                if (pattern is null) continue; // a pattern overlay without a pattern shows nothing
+            }
+
+            if (masked && (item.MaskStart, item.MaskCount) != _writtenMasks)
+            {
+                EndRun();
+                WriteMasks(masks, target, quads, toPixel);
+                _writtenMasks = (item.MaskStart, item.MaskCount);
+            }
+
+            var kind = (masked, pattern is not null) switch
+            {
+                (true, true) => RunKind.MaskedPattern,
+                (true, false) => RunKind.Masked,
+                (false, true) => RunKind.Pattern,
+                _ => shader == ShaderKind.Additive ? RunKind.Additive : RunKind.Plain,
+            };
+            uint patternId = 0;
+            var tiling = default(PatternTiling);
+            if (pattern is not null)
+            {
+                var gpuPattern = _textures.Get(pattern, repeat: true);
+                patternId = gpuPattern.Id;
+                var sprite = item.Sprite!;
+                tiling = PatternTiling.InSpriteTexture(sprite.texture.width, sprite.texture.height, pattern.width, pattern.height,
+                    item.Material.GetTextureScale(Material.PatternTextureProperty), item.Material.GetTextureOffset(Material.PatternTextureProperty));
+                if (kind == _run && outside == _runOutside && (patternId != _runPattern || tiling != _runTiling))
+                {
+                    _effects().SetPattern(gpuPattern, tiling);
+                    (_runPattern, _runTiling) = (patternId, tiling);
+                }
+                else if (kind != _run || outside != _runOutside)
+                {
+                    EndRun();
+                    BeginRun(kind, outside, gpuPattern, tiling);
+                }
+            }
+            else if (kind != _run || (masked && outside != _runOutside))
+            {
+                EndRun();
+                BeginRun(kind, outside, default, default);
+            }
+
+            var effects = _run is RunKind.Plain or RunKind.Additive ? null : _effects();
+            if (item.Kind == DrawItemKind.Sprite) DrawSprite(item, quads, toPixel, effects);
+            else DrawParticles(item, quads, toPixel, effects);
+        }
+        EndRun();
+    }
+
+    private void DrawSprite(in DrawItem item, Quads quads, in Matrix3x2 toPixel, SpriteEffects? effects)
+    {
+        var sprite = item.Sprite!;
+        var texture = _textures.Get(sprite.texture);
+        quads.Draw(texture.Id, Quads.ToPixels(item.Corners, toPixel), Quads.UvOf(sprite.rect, sprite.texture.width, sprite.texture.height), item.Tint, effects);
+    }
+
+    private void DrawParticles(in DrawItem item, Quads quads, in Matrix3x2 toPixel, SpriteEffects? effects)
+    {
+        if (item.Particles is not { } system) return;
+        uint textureId;
+        (Vector2, Vector2) uv;
+        if (item.Sprite is { } sprite)
+        {
+            textureId = _textures.Get(sprite.texture).Id;
+            uv = Quads.UvOf(sprite.rect, sprite.texture.width, sprite.texture.height);
+        }
+        else
+        {
+            textureId = Rlgl.GetTextureIdDefault();
+            uv = Quads.WholeTexture;
+        }
+        var world = new Matrix3x2(item.World.M11, item.World.M12, item.World.M21, item.World.M22, item.World.M41, item.World.M42) * toPixel;
+        foreach (ref readonly var p in system.particles)
+        {
+            var placement = Matrix3x2.CreateScale(p.size)
+                * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(p.position.X, p.position.Y)
+                * world;
+            var corners = new Quad
+            {
+                LowerLeft = Vector2.Transform(new Vector2(-0.5f, -0.5f), placement),
+                LowerRight = Vector2.Transform(new Vector2(0.5f, -0.5f), placement),
+                UpperRight = Vector2.Transform(new Vector2(0.5f, 0.5f), placement),
+                UpperLeft = Vector2.Transform(new Vector2(-0.5f, 0.5f), placement),
+            };
+            quads.Draw(textureId, corners, uv, p.color * item.Tint, effects);
+        }
+    }
+
+    /// <summary>Draws the masks' shapes into the mask texture; their union is what masked items see.</summary>
+    private void WriteMasks(ReadOnlySpan<MaskItem> masks, DrawTarget target, Quads quads, in Matrix3x2 toPixel)
+    {
+        var effects = _effects();
+        var box = Quads.ToPixels(masks[0].Corners, toPixel).Bounds;
+        for (int m = 1; m < masks.Length; m++) box = box.Union(Quads.ToPixels(masks[m].Corners, toPixel).Bounds);
+        float cutoff = masks[0].AlphaCutoff;
+        effects.BeginMask(target, default, useCamera: false, region: quads.BoxOf(box), alphaCutoff: cutoff);
+        foreach (ref readonly var mask in masks)
+        {
+            if (mask.AlphaCutoff != cutoff)
+            {
+                cutoff = mask.AlphaCutoff;
+                effects.SetMaskCutoff(cutoff);
+            }
+            var sprite = mask.Sprite;
+            var texture = _textures.Get(sprite.texture);
+            quads.Draw(texture.Id, Quads.ToPixels(mask.Corners, toPixel), Quads.UvOf(sprite.rect, sprite.texture.width, sprite.texture.height), EngineColor.White);
+        }
+        effects.EndMask();
+    }
+
+    private void BeginRun(RunKind kind, bool outside, Raylib_cs.Texture2D pattern, PatternTiling tiling)
+    {
+        switch (kind)
+        {
+            case RunKind.Additive:
+                Blending.Additive();
+                break;
+            case RunKind.Pattern:
+                _effects().BeginPattern(pattern, tiling);
+                break;
+            case RunKind.Masked:
+                _effects().BeginMasked(outside);
+                break;
+            case RunKind.MaskedPattern:
+                _effects().BeginMaskedPattern(pattern, tiling, outside);
+                break;
+        }
+        _run = kind;
+        _runOutside = outside;
+        _runPattern = pattern.Id;
+        _runTiling = tiling;
+    }
+
+    private void EndRun()
+    {
+        switch (_run)
+        {
+            case RunKind.Additive:
+                Blending.Straight();
+                break;
+            case RunKind.Pattern:
+                _effects().EndPattern();
+                break;
+            case RunKind.Masked or RunKind.MaskedPattern:
+                _effects().EndMasked();
+                break;
+        }
+        _run = RunKind.None;
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+}
