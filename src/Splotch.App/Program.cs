@@ -1,1 +1,1 @@
-Console.WriteLine("Splotch");
+return Splotch.App.Launcher.Run(args);

@@ -59,6 +59,13 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Frame rate cap; lower it while the window is in the background.</summary>
     public void SetTargetFps(int fps) => RL.SetTargetFPS(fps);
 
+    /// <summary>Starts drawing a frame into the window.</summary>
+    public void BeginFrame() => RL.BeginDrawing();
+
+    /// <summary>Shows the frame, waits out the rest of the frame time at the target rate and polls input and window
+    /// events. Capture the window before this: after the buffer swap its contents are undefined.</summary>
+    public void EndFrame() => RL.EndDrawing();
+
     /// <summary>Handles F11 and raises the events for what changed since the last call.</summary>
     public void Update()
     {

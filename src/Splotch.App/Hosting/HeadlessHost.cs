@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Splotch.Backend.Raylib.Text;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Input;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Rendering.Software;
+using Splotch.Engine.Resources;
+
+namespace Splotch.App.Hosting;
+
+/// <summary>
+/// Runs the game without a window: nothing is drawn on a screen, off-screen targets are read back on the CPU, and
+/// screenshots are the world as the CPU renderer draws it (without the interface). With --fixed-dt frames run back to
+/// back; otherwise at 60 a second. The run ends at --frames, at the replay's quit or at the game's.
+/// </summary>
+internal static class HeadlessHost
+{
+    public static int Run(Launch launch)
+    {
+        var options = launch.Options;
+        using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
+        using var session = Session.Start(launch, renderer: null, () => NoInput.Instance, text);
+        var runtime = session.Runtime;
+        var software = new SoftwareRenderer();
+        bool paced = options.FixedDeltaTime is null;
+        var watch = Stopwatch.StartNew();
+        int frames = 0;
+        while (!runtime.QuitRequested)
+        {
+            runtime.Step();
+            session.TakeScreenshots(path => Save(software.RenderWindow(runtime), path));
+            frames++;
+            if (options.Frames is { } last && frames >= last) break;
+            if (paced)
+            {
+                var wait = TimeSpan.FromSeconds(frames / 60.0) - watch.Elapsed;
+                if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            }
+        }
+        Log.Info($"Splotch ends after {frames} frames");
+        return 0;
+    }
+
+    private static void Save(Image image, string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(full, PngCodec.EncodeRgb(image));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+}

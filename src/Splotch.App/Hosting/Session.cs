@@ -1,0 +1,79 @@
+using Splotch.App.Replay;
+using Splotch.Engine.Core;
+using Splotch.Engine.Input;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Rendering.Text;
+using Splotch.Engine.Storage;
+using Splotch.Engine.Timing;
+using Splotch.Engine.UI;
+using Splotch.Game.Scenes;
+
+namespace Splotch.App.Hosting;
+
+/// <summary>
+/// One run of the game, as both hosts set it up: the data folder and its log file, the desktop services and the
+/// settings store, the runtime with the app's scene list, its clock (fixed steps with --fixed-dt) and its input
+/// (the replay when there is one), and the screenshots the replay asked for in the current frame.
+/// </summary>
+internal sealed class Session : IDisposable
+{
+    private readonly SqliteSettingsStore _store;
+    private readonly ILogSink _logFile;
+    private readonly List<string> _screenshots = [];
+
+    private Session(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text)
+    {
+        var options = launch.Options;
+        var folders = AppFolders.FromEnvironment(options.DataDir);
+        _logFile = Log.AddFileIn(folders.DataFolder);
+        _store = DesktopPlatform.Install(folders, Services.DefaultPackageIdentifier, options.Language);
+        if (options.Page is { } page) ColoringLaunch.ChoosePage(page);
+
+        Clock = options.FixedDeltaTime is { } step ? new ManualClock(step) : new StopwatchClock();
+        Runtime? runtime = null;
+        Replay = launch.Replay is { } script
+            ? new ReplayInput(script, Clock, () => runtime!.ScreenHeight, _screenshots.Add, () => runtime!.RequestQuit())
+            : null;
+        runtime = new Runtime(Clock, Replay ?? liveInput(), AppScenes.All(), renderer)
+        {
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        };
+        runtime.Scenes.firstSceneIndex = launch.FirstScene;
+        if (options.Seed is { } seed) runtime.Random.InitState(seed);
+        UiSystem.Of(runtime).textRasterizer = text;
+        Runtime = runtime;
+        Log.Info($"Splotch starts on scene {launch.FirstScene}" + (options.FixedDeltaTime is { } dt ? $", {dt} s per frame" : "")
+            + (launch.Replay is not null ? $", replaying {options.ReplayFile}" : ""));
+    }
+
+    public Runtime Runtime { get; }
+
+    public IClock Clock { get; }
+
+    /// <summary>The replay driving the input, or null.</summary>
+    public ReplayInput? Replay { get; }
+
+    public static Session Start(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text) =>
+        new(launch, renderer, liveInput, text);
+
+    /// <summary>Hands every screenshot asked for this frame to <paramref name="write"/>.</summary>
+    public void TakeScreenshots(Action<string> write)
+    {
+        if (_screenshots.Count == 0) return;
+        foreach (var path in _screenshots)
+        {
+            write(path);
+            Log.Info($"Screenshot {path}");
+        }
+        _screenshots.Clear();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        _store.Dispose();
+        Log.RemoveSink(_logFile);
+    }
+}

@@ -1,0 +1,59 @@
+using Splotch.App.Hosting;
+using Splotch.App.Replay;
+
+namespace Splotch.App;
+
+/// <summary>Reads the command line and the replay, then runs the game in its window or headless.</summary>
+public static class Launcher
+{
+    /// <summary>Exit code of a command line or replay file that cannot be followed.</summary>
+    public const int UsageError = 2;
+
+    public static int Run(string[] args)
+    {
+        AppOptions options;
+        ReplayScript? replay = null;
+        int firstScene;
+        try
+        {
+            options = AppOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(AppOptions.Usage);
+                return 0;
+            }
+            if (options.ReplayFile is { } file) replay = LoadReplay(file);
+            firstScene = AppScenes.Resolve(AppScenes.All(), options.Scene);
+        }
+        catch (AppOptionsException e)
+        {
+            Console.Error.WriteLine($"splotch: {e.Message}");
+            Console.Error.WriteLine("Try splotch --help");
+            return UsageError;
+        }
+
+        var launch = new Launch(options, replay, firstScene);
+        return options.Headless ? HeadlessHost.Run(launch) : WindowHost.Run(launch);
+    }
+
+    private static ReplayScript LoadReplay(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new AppOptionsException($"replay {file} cannot be read: {e.Message}");
+        }
+        try
+        {
+            return ReplayScript.Parse(text);
+        }
+        catch (ReplayFormatException e)
+        {
+            throw new AppOptionsException($"replay {file}, {e.Message}");
+        }
+    }
+}
