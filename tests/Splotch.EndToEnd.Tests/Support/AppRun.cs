@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Splotch.Engine.Imaging;
+
+namespace Splotch.EndToEnd.Tests.Support;
+
+/// <summary>One finished run of the App: its exit code, its output and the folder its replay wrote into.</summary>
+public sealed record AppRun(int ExitCode, string Output, string Folder)
+{
+    /// <summary>A screenshot the replay wrote, by file name.</summary>
+    public Image Screenshot(string name) => PngCodec.Decode(File.ReadAllBytes(Path.Combine(Folder, name)));
+
+    /// <summary>
+    /// Runs the App with <paramref name="arguments"/> and the replay <paramref name="replay"/> (written to
+    /// replay.txt in a fresh folder; "{dir}" in it stands for that folder), a private data folder, and
+    /// <paramref name="display"/> as DISPLAY (none for headless runs).
+    /// </summary>
+    public static AppRun Start(string replay, IEnumerable<string> arguments, string? display)
+    {
+        string folder = Directory.CreateTempSubdirectory("splotch-e2e-").FullName;
+        string replayFile = Path.Combine(folder, "replay.txt");
+        File.WriteAllText(replayFile, replay.Replace("{dir}", folder));
+
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { "exec", RepositoryPaths.AppDll, "--replay", replayFile, "--data-dir", Path.Combine(folder, "data") })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in arguments) start.ArgumentList.Add(arg);
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the App did not finish its replay");
+        }
+        return new AppRun(process.ExitCode, stdout.Result + stderr.Result, folder);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Splotch.Backend.Tests.Display;
+using Splotch.Game.Scenes;
+
+namespace Splotch.EndToEnd.Tests.Support;
+
+/// <summary>
+/// The App runs the end-to-end tests read, each made once and shared: the showcase in a real window under the test
+/// display, and the showcase headless. Both replay the same script at a fixed step of 1/60 s: a screenshot at 1 s,
+/// a tap on the button at 1.1 s (the window run), a screenshot at 1.3 s, then quit.
+/// </summary>
+public sealed class ShowcaseRuns : IDisposable
+{
+    /// <summary>Game time of the first screenshot.</summary>
+    public const float MaskShotTime = 1f;
+
+    private readonly Lazy<AppRun> _window;
+    private readonly Lazy<AppRun> _headless;
+    private readonly List<string> _folders = [];
+
+    public ShowcaseRuns()
+    {
+        Display = new VirtualDisplay();
+        _window = new(() => Track(AppRun.Start(Replay, Arguments, Display.Name)));
+        _headless = new(() => Track(AppRun.Start(Replay, [.. Arguments, "--headless"], display: null)));
+    }
+
+    public VirtualDisplay Display { get; }
+
+    public AppRun Window => Checked(_window.Value);
+
+    public AppRun Headless => Checked(_headless.Value);
+
+    /// <summary>Where the replay taps: the middle of the button.</summary>
+    public static System.Numerics.Vector2 TapPoint => ShowcaseScreen.FromCanvas(ShowcaseLayout.ButtonCentre);
+
+    private static string[] Arguments =>
+        ["--scene", "Showcase", "--fixed-dt", (1.0 / 60.0).ToString("R", CultureInfo.InvariantCulture),
+         "--size", $"{ShowcaseScreen.Width}x{ShowcaseScreen.Height}", "--seed", "1"];
+
+    private static string Replay => $"""
+        # the showcase, as the end-to-end tests look at it
+        {MaskShotTime.ToString(CultureInfo.InvariantCulture)} screenshot {"{dir}"}/mask.png
+        1.1 tap {(int)TapPoint.X} {(int)TapPoint.Y}
+        1.3 screenshot {"{dir}"}/tapped.png
+        1.35 quit
+        """;
+
+    private AppRun Track(AppRun run)
+    {
+        lock (_folders) _folders.Add(run.Folder);
+        return run;
+    }
+
+    private static AppRun Checked(AppRun run)
+    {
+        Assert.True(run.ExitCode == 0, $"the App exited with {run.ExitCode}:\n{run.Output}");
+        return run;
+    }
+
+    public void Dispose()
+    {
+        Display.Dispose();
+        foreach (var folder in _folders)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
+
+/// <summary>The showcase tests share its runs and the display.</summary>
+[CollectionDefinition(Name)]
+public sealed class ShowcaseCollection : ICollectionFixture<ShowcaseRuns>
+{
+    public const string Name = "showcase";
+}
