@@ -63,6 +63,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         var painterObject = new GameObject("Painter");
         var painter = painterObject.AddComponent<CircleScale>();
         painter.maskPrefab = CircleMask(templates.transform);
+        painter.texture = patterns[0];
         painter.colorMaterial = new Material(ShaderKind.Default) { name = "Fill Color" };
         painter.textureMaterial = new Material(ShaderKind.Pattern) { name = "Fill Pattern" };
         painter.useRandomColor = true;
