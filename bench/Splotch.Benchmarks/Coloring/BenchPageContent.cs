@@ -2,6 +2,11 @@ using System.Globalization;
 using System.Text;
 using Splotch.Benchmarks.Physics;
 using Splotch.Engine.Imaging;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Resources;
+using Splotch.Engine.Storage;
+using Splotch.Game.Coloring.Fills;
 
 namespace Splotch.Benchmarks.Coloring;
 
@@ -15,7 +20,28 @@ internal static class BenchPageContent
     public const int PixelsPerUnit = 200;
     public const int Regions = 40;
 
-    public static string Write()
+    /// <summary>Writes the content and points the game at it, with a fresh data folder and a settings store in
+    /// which every region of the page holds a fill (half of them with a pattern).</summary>
+    public static (string Content, string Data) Install()
+    {
+        var content = Write();
+        var data = Path.Combine(Path.GetTempPath(), "splotch-bench-data-" + Guid.NewGuid().ToString("N"));
+        AppFolders.Current = new AppFolders(data, Path.Combine(data, "cache"));
+        ResourceStore.Shared = new ResourceStore(content);
+        var store = new MemorySettingsStore();
+        for (int i = 0; i < Regions; i++)
+            store.SetString($"{PageName}_r{i + 1:00}", new FillZoneInfo(new Color(0.2f, 0.6f, 0.9f), "p2", i % 2 == 0, 0f).ToString());
+        PlayerSettings.Store = store;
+        return (content, data);
+    }
+
+    public static void Remove(string content, string data)
+    {
+        Directory.Delete(content, recursive: true);
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+    }
+
+    private static string Write()
     {
         var root = Path.Combine(Path.GetTempPath(), "splotch-bench-content-" + Guid.NewGuid().ToString("N"));
         var pageFolder = Path.Combine(root, "pages", PageName);

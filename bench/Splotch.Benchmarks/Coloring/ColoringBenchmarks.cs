@@ -31,15 +31,7 @@ public class ColoringBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _content = BenchPageContent.Write();
-        _data = Path.Combine(Path.GetTempPath(), "splotch-bench-data-" + Guid.NewGuid().ToString("N"));
-        AppFolders.Current = new AppFolders(_data, Path.Combine(_data, "cache"));
-        ResourceStore.Shared = new ResourceStore(_content);
-        var store = new MemorySettingsStore();
-        for (int i = 0; i < BenchPageContent.Regions; i++)
-            store.SetString($"{BenchPageContent.PageName}_r{i + 1:00}",
-                new FillZoneInfo(new Color(0.2f, 0.6f, 0.9f), "p2", i % 2 == 0, 0f).ToString());
-        PlayerSettings.Store = store;
+        (_content, _data) = BenchPageContent.Install();
 
         _resting = OpenScene();
         _growing = OpenScene();
@@ -95,7 +87,6 @@ public class ColoringBenchmarks
     {
         _growing.Shutdown();
         _resting.Shutdown();
-        Directory.Delete(_content, recursive: true);
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        BenchPageContent.Remove(_content, _data);
     }
 }
