@@ -84,6 +84,25 @@ public sealed class ColoringSceneTests
         Assert.Equal(Color.White, picture.GetPixel(512 + 260, 512)); // beside it (2 of 4.4 units out), on the white ground
     }
 
+    [Theory]
+    [InlineData(null, "Squaresprince")]
+    [InlineData("", "Squaresprince")]
+    [InlineData("Twinsprince", "Twinsprince")]
+    public void The_picture_is_named_after_the_chosen_path_or_without_one_after_the_page_shown(string? path, string name)
+    {
+        using var world = new ColoringWorld(beforeStart: () => GameManager.chosenColoringPagePath = path);
+        using var log = new LogCapture();
+
+        world.Colors.SaveForMenu();
+
+        var file = Path.Combine(world.DataFolder, "images", name + ".png");
+        Assert.Equal([file], Directory.GetFiles(Path.Combine(world.DataFolder, "images")));
+        var lines = log.Lines.Select(l => l.Message).ToList();
+        Assert.Equal(path ?? "", lines[0]);
+        Assert.Contains("nameOfPic = " + name, lines);
+        Assert.Contains("Saved to " + file, lines);
+    }
+
     [Fact]
     public void The_clear_and_undo_buttons_work_with_one_tap()
     {
@@ -109,7 +128,7 @@ public sealed class ColoringSceneTests
         world.Step(2);
 
         Assert.Equal("Menu", world.Runtime.Scenes.activeScene.name);
-        Assert.True(File.Exists(Path.Combine(world.DataFolder, "images", ".png")));
+        Assert.True(File.Exists(Path.Combine(world.DataFolder, "images", "Squaresprince.png")));
     }
 
     [Fact]
@@ -117,7 +136,7 @@ public sealed class ColoringSceneTests
     {
         using var world = new ColoringWorld();
         ColorPageLoader.inst!.LoadStickers();
-        Assert.True(File.Exists(Path.Combine(world.DataFolder, "images", ".png")));
+        Assert.True(File.Exists(Path.Combine(world.DataFolder, "images", "Squaresprince.png")));
 
         world.Wait(0.25f);
         Assert.Equal("Coloring", world.Runtime.Scenes.activeScene.name);

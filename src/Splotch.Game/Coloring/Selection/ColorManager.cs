@@ -5,6 +5,7 @@ using Splotch.Engine.Rendering;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Coloring.Fills;
 using Splotch.Game.Coloring.History;
+using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Menu;
 using Color = Splotch.Engine.Mathematics.Color;
@@ -115,9 +116,24 @@ public partial class ColorManager : Behaviour
     /// <summary>Writes the picture camera's image as the picture file named after the chosen page.</summary>
     public void SaveForMenu()
     {
-        var name = GameManager.chosenColoringPagePath;
-        Log.Info(name ?? "");
+        var path = GameManager.chosenColoringPagePath;
+        Log.Info(path ?? "");
         if (!SaveRenderTextureToFile.inst.IsAlive()) return;
-        SaveRenderTextureToFile.inst.SaveRTToFile(name, textureRenderCamera is null ? null : textureRenderCamera.targetTexture);
+        SaveRenderTextureToFile.inst.SaveRTToFile(PictureName, textureRenderCamera is null ? null : textureRenderCamera.targetTexture);
+    }
+
+    /// <summary>
+    /// The name the page's picture is kept under: the chosen page path, or, when none was chosen, the id of the
+    /// page shown, so the gallery preview and the sticker backdrop find the default page's picture too.
+    /// </summary>
+    public static string PictureName
+    {
+        get
+        {
+            var path = GameManager.chosenColoringPagePath;
+            if (!string.IsNullOrEmpty(path)) return path;
+            var shown = ColorPageLoader.inst.IsAlive() ? ColorPageLoader.inst.cpInst : null;
+            return shown.IsAlive() ? shown.id : "";
+        }
     }
 }
