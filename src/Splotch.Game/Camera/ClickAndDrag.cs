@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Input;
+using Splotch.Engine.UI.Events;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
 using EngineInput = Splotch.Engine.Input.Input;
 
@@ -8,8 +9,9 @@ namespace Splotch.Game.Camera;
 
 /// <summary>
 /// Pans the camera by dragging one finger, or the mouse where the device has no touch screen: the grabbed
-/// point of the page stays under the pointer. Every frame the camera is kept within bounds that widen as
-/// the view zooms in. Runs after the frame's zoom so the bound of the new size applies at once.
+/// point of the page stays under the pointer; a drag that starts over the interface leaves the page alone.
+/// Every frame the camera is kept within bounds that widen as the view zooms in. Runs after the frame's zoom
+/// so the bound of the new size applies at once.
 /// </summary>
 public class ClickAndDrag : Behaviour
 {
@@ -37,6 +39,8 @@ public class ClickAndDrag : Behaviour
         bool begins = !panning && (touchMode
             ? touches == 1 && EngineInput.GetTouch(0).phase == TouchPhase.Began
             : EngineInput.GetMouseButtonDown(0));
+        // A drag that starts on the interface (a swipe of the palette's pages) belongs to the interface.
+        if (begins && StartsOverInterface(touchMode)) begins = false;
         Vector2 pointer = touchMode ? EngineInput.GetTouch(0).position : new Vector2(EngineInput.mousePosition.X, EngineInput.mousePosition.Y);
 
         if (cam is not null)
@@ -59,6 +63,12 @@ public class ClickAndDrag : Behaviour
             ? EngineInput.GetTouch(0).phase is TouchPhase.Ended or TouchPhase.Canceled
             : EngineInput.GetMouseButtonUp(0);
         if (ends) panning = false;
+    }
+
+    private static bool StartsOverInterface(bool touchMode)
+    {
+        if (EventSystem.current is not { } events) return false;
+        return events.IsPointerOverGameObject(touchMode ? EngineInput.GetTouch(0).fingerId : EventSystem.MousePointerId);
     }
 
     /// <summary>Recomputes the bound for the camera's size and pulls the camera within it (z = -10).</summary>

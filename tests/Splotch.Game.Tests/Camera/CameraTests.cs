@@ -60,6 +60,33 @@ public sealed class CameraTests
         Assert.False(world.MainCamera.GetComponent<ClickAndDrag>()!.Panning);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drag_that_starts_over_the_palette_turns_its_page_and_leaves_the_camera_while_one_on_the_page_pans(bool touchScreen)
+    {
+        using var world = new ColoringWorld(touchScreen);
+        world.MainCamera.orthographicSize = 2.5f;
+        var palette = world.ButtonCentre("Palette");
+        var scroll = Splotch.Game.Coloring.Selection.RandomColor.inst!.snap!;
+
+        Drag(world, palette, palette + new Vector2(-250f, 0f));
+        Assert.Equal(new Vector3(0f, 0f, -10f), CameraAt(world));
+        world.Step(30);
+        Assert.Equal(1, scroll.currentPage);
+
+        Drag(world, Centre, Centre + new Vector2(-144f, 0f));
+        Assert.Equal(1f, CameraAt(world).X, 1e-3f); // 720 px show 5 units
+    }
+
+    private static void Drag(ColoringWorld world, Vector2 from, Vector2 to)
+    {
+        var halfway = (from + to) / 2f;
+        if (world.Input.touchSupported) world.Fingers.Frame((0, from)).Frame((0, halfway)).Frame((0, to)).Lift();
+        else world.Input.MouseDown(from).MoveMouse(halfway).MoveMouse(to).MouseUp(to);
+        world.Step(5);
+    }
+
     [Fact]
     public void Fully_zoomed_out_the_page_cannot_be_dragged()
     {

@@ -165,4 +165,18 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(Blue, _world.Colors.currentColor);
         Assert.Equal(0, TapSteps);
     }
+
+    [Fact]
+    public void A_swipe_of_the_palette_that_ends_over_the_page_does_not_paint()
+    {
+        var palette = _world.ButtonCentre("Palette");
+        var big = _world.ScreenOf(_world.CentreOf("Big"));
+        _world.Input.MouseDown(palette).MoveMouse((palette + big) / 2f).MoveMouse(big).MouseUp(big);
+        _world.Step(5);
+        Assert.Equal(0, _world.CopiesOf("Big"));
+        Assert.Equal(0, TapSteps);
+
+        _world.Tap("Big");
+        Assert.Equal(2, _world.CopiesOf("Big"));
+    }
 }

@@ -44,6 +44,7 @@ public class CircleScale : Behaviour
     public bool useRandomColor;
 
     private readonly ReleaseLatch releases = new();
+    private readonly PressOrigin press = new();
 
     /// <summary>Base drawing order of the next fill.</summary>
     public int nextSortingOrder => sortingOrder;
@@ -64,8 +65,11 @@ public class CircleScale : Behaviour
 
     protected override void Update() => releases.Observe(Time.frameCount, ReadTap);
 
-    private static bool ReadTap(out Vector2 screenPoint) =>
-        PointerRelease.ThisFrame(out screenPoint) && !MyUIHoverListener.IsUIOverride && !PinchZoom.zooming;
+    private bool ReadTap(out Vector2 screenPoint)
+    {
+        press.Observe();
+        return PointerRelease.ThisFrame(out screenPoint) && !MyUIHoverListener.IsUIOverride && !PinchZoom.zooming && !press.overInterface;
+    }
 
     private void HandleTap(Vector2 screenPoint)
     {
