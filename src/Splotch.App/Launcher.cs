@@ -20,6 +20,7 @@ public static class Launcher
             if (options.Help)
             {
                 Console.WriteLine(AppOptions.Usage);
+                Console.WriteLine("Scenes: " + string.Join(", ", AppScenes.All().Select((scene, index) => $"{index} {scene.name}")));
                 return 0;
             }
             if (options.ReplayFile is { } file) replay = LoadReplay(file);

@@ -58,6 +58,9 @@ internal sealed class Session : IDisposable
     public static Session Start(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text) =>
         new(launch, renderer, liveInput, text);
 
+    /// <summary>Whether the replay asked for a screenshot of this frame.</summary>
+    public bool HasScreenshots => _screenshots.Count > 0;
+
     /// <summary>Hands every screenshot asked for this frame to <paramref name="write"/>.</summary>
     public void TakeScreenshots(Action<string> write)
     {

@@ -6,6 +6,8 @@ using Splotch.Backend.Raylib.Rendering;
 using Splotch.Backend.Raylib.Text;
 using Splotch.Engine.Audio;
 using Splotch.Engine.Logging;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
 
 namespace Splotch.App.Hosting;
@@ -13,32 +15,48 @@ namespace Splotch.App.Hosting;
 /// <summary>
 /// Runs the game in its window: 60 frames a second (or what the game asks for), 10 while the window is in the
 /// background or minimized (sound keeps playing); focus and minimize go to the game as focus and pause changes,
-/// and closing the window or the game's quit ends the run. The window opens first, so it shows as early as it can.
+/// and closing the window or the game's quit ends the run.
+/// <para>
+/// Start-up is arranged around the window, which takes longest to open: while it opens, other threads open the
+/// settings store and the services and load the text machinery (fonts, shaping), so the first frame only builds the
+/// scene and draws it. The sound device opens after the first frame.
+/// </para>
 /// </summary>
 internal static class WindowHost
 {
-    private const int ForegroundFps = 60;
-    private const int BackgroundFps = 10;
-
     public static int Run(Launch launch)
     {
         var options = launch.Options;
-        using var window = new RaylibWindow(new WindowOptions("Splotch", options.Width, options.Height,
-            Fullscreen: options.Fullscreen, TargetFps: ForegroundFps, IconPng: Icon()));
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
+        var warmText = Task.Run(() => WarmUp(text));
+        var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text));
+
+        using var window = OpenWindow(options);
+        if (window is null) return NoWindow;
         using var renderer = new RaylibFrameRenderer(text);
+        renderer.Prepare();
         using var audio = new RaylibAudioDevice();
         AudioDevice.Current = audio;
-        using var session = Session.Start(launch, renderer, () => new RaylibInput(), text);
+        using var session = Await(starting);
+        Await(warmText);
         var runtime = session.Runtime;
+        runtime.Renderer = renderer;
+        bool timing = options.BenchFrames is not null;
+        // Timed frames are all drawn: the figures are those of a frame that changes.
+        renderer.MustDraw = () => timing || session.HasScreenshots;
 
         bool closing = false;
         window.FocusChanged += focused => runtime.NotifyFocus(focused);
-        window.MinimizedChanged += minimized => runtime.NotifyPause(minimized);
+        window.MinimizedChanged += minimized =>
+        {
+            runtime.NotifyPause(minimized);
+            renderer.Invalidate(); // the window system may not have kept the picture
+        };
+        window.Resized += (_, _) => renderer.Invalidate();
         window.CloseRequested += () => closing = true;
 
         var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames) : null;
-        int fps = timer is null ? ForegroundFps : 0; // no cap while timing frames
+        int fps = timer is null ? FramePacing.ForegroundFps : 0; // no cap while timing frames
         window.SetTargetFps(fps);
         int frames = 0;
         while (!closing && !runtime.QuitRequested)
@@ -65,7 +83,7 @@ internal static class WindowHost
             }
             if (timer is null)
             {
-                int wanted = Paced(runtime.TargetFrameRate, window, session.Replay is not null);
+                int wanted = FramePacing.RateFor(runtime.TargetFrameRate, window.IsFocused, window.IsMinimized, session.Replay is not null);
                 if (wanted != fps) window.SetTargetFps(fps = wanted);
             }
         }
@@ -73,14 +91,35 @@ internal static class WindowHost
         return 0;
     }
 
-    /// <summary>The frame rate for now: the game's wish or 60, and a low rate in the background. A replay stands for
-    /// a person at the window, so it keeps the full rate whatever the window system says about focus.</summary>
-    private static int Paced(int gameTarget, RaylibWindow window, bool replaying)
+    /// <summary>Exit code when the window cannot be opened.</summary>
+    public const int NoWindow = 3;
+
+    private static RaylibWindow? OpenWindow(AppOptions options)
     {
-        bool background = window.IsMinimized || (!window.IsFocused && !replaying);
-        if (background) return BackgroundFps;
-        return gameTarget > 0 ? gameTarget : ForegroundFps;
+        try
+        {
+            // Sprites carry their own soft edges in their pictures: multisampling would only cost memory and time.
+            return new RaylibWindow(new WindowOptions("Splotch", options.Width, options.Height,
+                Msaa: false, Fullscreen: options.Fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon()));
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"{e.Message}; try --headless to run without one");
+            return null;
+        }
     }
+
+    /// <summary>Loads the text machinery and the Latin faces by drawing a little text once.</summary>
+    private static void WarmUp(ITextRasterizer text)
+    {
+        text.Rasterize(new TextRequest("Splotch", 24f, Color.White));
+        text.Rasterize(new TextRequest("Splotch", 24f, Color.White, Bold: true));
+    }
+
+    /// <summary>The task's result; what failed it is thrown as it was thrown.</summary>
+    private static T Await<T>(Task<T> task) => task.GetAwaiter().GetResult();
+
+    private static void Await(Task task) => task.GetAwaiter().GetResult();
 
     private static byte[]? Icon()
     {

@@ -14,6 +14,8 @@ public sealed class RaylibWindow : IDisposable
 {
     private readonly WindowStateTracker _tracker = new();
     private bool _open;
+    private int _targetFps;
+    private double _nextFrame = double.NaN;
 
     public RaylibWindow(WindowOptions options)
     {
@@ -26,7 +28,7 @@ public sealed class RaylibWindow : IDisposable
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(options.TargetFps);
+        SetTargetFps(options.TargetFps);
         if (options.IconPng is { } icon) SetIcon(icon);
         if (options.Fullscreen) ToggleFullscreen();
         _tracker.FocusChanged += focused => FocusChanged?.Invoke(focused);
@@ -56,8 +58,12 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Whether the window covers the monitor as a borderless window.</summary>
     public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Frame rate cap; lower it while the window is in the background.</summary>
-    public void SetTargetFps(int fps) => RL.SetTargetFPS(fps);
+    /// <summary>Frame rate cap (0 for none); lower it while the window is in the background.</summary>
+    public void SetTargetFps(int fps)
+    {
+        _targetFps = Math.Max(0, fps);
+        RL.SetTargetFPS(_targetFps);
+    }
 
     /// <summary>Starts drawing a frame into the window.</summary>
     public void BeginFrame() => RL.BeginDrawing();
@@ -65,6 +71,30 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Shows the frame, waits out the rest of the frame time at the target rate and polls input and window
     /// events. Capture the window before this: after the buffer swap its contents are undefined.</summary>
     public void EndFrame() => RL.EndDrawing();
+
+    /// <summary>Shows what was drawn since Raylib's BeginDrawing (for hosts that pace frames with
+    /// <see cref="WaitForNextFrame"/> instead of <see cref="EndFrame"/>).</summary>
+    public void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+    }
+
+    /// <summary>Waits until the next frame is due at the target rate (at once when late: no catching up), then polls
+    /// input and window events. With <see cref="Present"/> it does what <see cref="EndFrame"/> does, and a frame
+    /// that draws nothing can still wait and poll.</summary>
+    public void WaitForNextFrame()
+    {
+        double now = RL.GetTime();
+        if (_targetFps > 0)
+        {
+            double step = 1.0 / _targetFps;
+            _nextFrame = double.IsNaN(_nextFrame) ? now + step : _nextFrame + step;
+            if (_nextFrame > now) RL.WaitTime(_nextFrame - now);
+            else _nextFrame = now;
+        }
+        RL.PollInputEvents();
+    }
 
     /// <summary>Handles F11 and raises the events for what changed since the last call.</summary>
     public void Update()

@@ -11,11 +11,19 @@ namespace Splotch.Backend.Raylib.Rendering;
 /// <summary>
 /// Draws a runtime's frame with Raylib: every off-screen camera into its render texture first, then the cameras
 /// of the window in depth order, then the interface over them. Reads off-screen targets back from the GPU.
-/// Call <see cref="Render"/> between Raylib's BeginDrawing and EndDrawing (the host's loop does); needs an open
-/// window.
+/// <para>
+/// A frame that would show exactly what the window shows already (same <see cref="FrameSignature"/>) is not drawn
+/// again, except every <see cref="MaxFramesWithoutDrawing"/> frames and when <see cref="MustDraw"/> says so, so a
+/// still scene costs next to nothing. When it draws, it begins the window's frame itself (Raylib's BeginDrawing)
+/// and sets <see cref="Drew"/>; the host then presents it (<see cref="RaylibWindow.Present"/>). Needs an open window.
+/// </para>
 /// </summary>
 public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, IDisposable
 {
+    /// <summary>A still window is drawn again at least this often (in frames), in case the window system lost its
+    /// picture (a window moved over it, say).</summary>
+    public const int MaxFramesWithoutDrawing = 30;
+
     private readonly RenderFrameBuilder _frames = new();
     private readonly RenderFrameBuilder _readBackFrames = new();
     private readonly GpuTextures _textures = new();
@@ -23,6 +31,8 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
     private SpriteEffects? _effects;
+    private int? _shown;
+    private int _framesWithoutDrawing;
 
     /// <param name="text">Rasterizes the interface's texts (it caches them).</param>
     public RaylibFrameRenderer(ITextRasterizer text)
@@ -31,14 +41,39 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         _ui = new UiPainter(_textures, text);
     }
 
+    /// <summary>Whether the last <see cref="Render"/> drew the window (and so began its frame).</summary>
+    public bool Drew { get; private set; }
+
+    /// <summary>When it returns true, the frame is drawn even if nothing changed (a screenshot is due).</summary>
+    public Func<bool>? MustDraw { get; set; }
+
     /// <summary>Engine images held on the GPU now.</summary>
     public int TextureCount => _textures.Count;
 
+    /// <summary>Compiles the mask and pattern shaders now rather than when a frame first needs them (the host calls
+    /// it while it waits for other start-up work).</summary>
+    public void Prepare() => Effects();
+
+    /// <summary>Forgets what the window shows, so the next frame is drawn whatever it holds.</summary>
+    public void Invalidate() => _shown = null;
+
     public void Render(Runtime runtime)
     {
+        Drew = false;
+        var frame = _frames.Build(runtime);
+        var ui = _ui.Build(runtime);
+        int signature = FrameSignature.Of(frame, ui, RL.GetScreenWidth(), RL.GetScreenHeight());
+        bool still = signature == _shown && _framesWithoutDrawing < MaxFramesWithoutDrawing && MustDraw?.Invoke() != true;
+        if (still)
+        {
+            _framesWithoutDrawing++;
+            return;
+        }
+        _shown = signature;
+        _framesWithoutDrawing = 0;
+
         // Mirrored sprites turn their quads around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();
-        var frame = _frames.Build(runtime);
         foreach (var list in frame.Cameras)
         {
             if (list.Target is not { } target) continue;
@@ -48,13 +83,15 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
             RL.EndTextureMode();
         }
 
+        RL.BeginDrawing();
+        Drew = true;
         var screen = DrawTarget.Screen;
         RL.ClearBackground(Raylib_cs.Color.Black);
         foreach (var list in frame.Cameras)
         {
             if (list.Target is null) _world.Draw(list, screen);
         }
-        _ui.Draw(runtime, screen.Width, screen.Height);
+        _ui.Draw(screen.Height);
         Blending.Straight();
 
         _textures.EndFrame();

@@ -26,9 +26,16 @@ internal sealed class UiPainter
         _text = text;
     }
 
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>Lays out the interface and lists what it draws now.</summary>
+    public ReadOnlySpan<UiDrawItem> Build(Runtime runtime)
     {
         _list.Build(runtime);
+        return _list.Items;
+    }
+
+    /// <summary>Draws what the last <see cref="Build"/> listed.</summary>
+    public void Draw(int height)
+    {
         var items = _list.Items;
         if (items.IsEmpty) return;
         Blending.Straight();

@@ -50,16 +50,20 @@ public static class ShowcaseLayout
 
     public static readonly Color ButtonTappedColor = new(0.2f, 0.75f, 0.3f);
 
-    /// <summary>A panel whose canvas group fades in and out, once every <see cref="FadePeriodSeconds"/>.</summary>
+    /// <summary>A panel whose canvas group fades out and in, once every <see cref="FadePeriodSeconds"/>, for
+    /// <see cref="FadeCycles"/> periods; then it stays, so the scene comes to rest.</summary>
     public static readonly Vector2 FadingPanelCentre = new(-200f, -130f);
 
     public static readonly Vector2 FadingPanelSize = new(360f, 120f);
 
     public const float FadePeriodSeconds = 2f;
 
-    /// <summary>Opacity of the fading panel's group: 1 at the start, 0 half a period later.</summary>
+    public const int FadeCycles = 2;
+
+    /// <summary>Opacity of the fading panel's group: 1 at the start, 0 half a period later, 1 after the last cycle.</summary>
     public static float FadeAlphaAt(float gameTime)
     {
+        if (gameTime >= FadePeriodSeconds * FadeCycles) return 1f;
         float phase = gameTime / FadePeriodSeconds % 1f;
         return MathF.Abs(1f - 2f * phase);
     }

@@ -111,8 +111,9 @@ public sealed class ShowcaseSceneBuilder : ISceneBuilder
         var go = new GameObject("Sparkles");
         go.transform.position = new Vector3(ShowcaseLayout.ParticleCentre, 0f);
         var ps = go.AddComponent<ParticleSystem>();
+        // One burst at the start and one at each tap, so the scene comes to rest (and idles) after a few seconds.
         ps.duration = 1.5f;
-        ps.looping = true;
+        ps.looping = false;
         ps.rateOverTime = 0f;
         ps.bursts = [new ParticleBurst(0f, 30)];
         ps.startLifetime = new MinMaxFloat(0.8f, 1.3f);

@@ -1,4 +1,5 @@
 using Splotch.App;
+using Splotch.App.Hosting;
 using Splotch.Engine.Scenes;
 
 namespace Splotch.EndToEnd.Tests.Options;
@@ -61,4 +62,14 @@ public class AppOptionsTests
         IReadOnlyList<ISceneBuilder> scenes = AppScenes.All();
         Assert.Throws<AppOptionsException>(() => AppScenes.Resolve(scenes, scene));
     }
+
+    [Theory]
+    [InlineData(-1, true, false, false, 60)]
+    [InlineData(30, true, false, false, 30)]
+    [InlineData(-1, false, false, false, 10)]
+    [InlineData(30, true, true, false, 10)]
+    [InlineData(-1, false, false, true, 60)]
+    [InlineData(-1, true, true, true, 10)]
+    public void The_loop_drops_to_a_low_rate_in_the_background(int gameTarget, bool focused, bool minimized, bool replaying, int fps) =>
+        Assert.Equal(fps, FramePacing.RateFor(gameTarget, focused, minimized, replaying));
 }
