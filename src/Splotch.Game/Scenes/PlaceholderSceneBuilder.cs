@@ -23,6 +23,7 @@ public sealed class PlaceholderSceneBuilder(string sceneName, int nextScene, boo
         cam.transform.position = new Vector3(0f, 0f, -10f);
         cam.backgroundColor = Engine.Mathematics.Color.White;
         var canvas = UiParts.Canvas("Canvas");
-        UiParts.IconButton(canvas, "Back", new Vector2(0f, 1f), new Vector2(28f, -28f), 150f, Icons.Home(), () => SceneManager.LoadScene(nextScene));
+        RoundButtons.Create(canvas, "Back", new Vector2(0f, 1f), new Vector2(ColoringSceneBuilder.ButtonGap, -ColoringSceneBuilder.ButtonGap),
+            ColoringSceneBuilder.ButtonSize, RoundButtons.Green, ButtonIcons.Get(ButtonIcons.Back), () => SceneManager.LoadScene(nextScene));
     }
 }

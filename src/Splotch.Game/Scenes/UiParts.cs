@@ -2,7 +2,6 @@ using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
-using Splotch.Engine.UI.Controls;
 using Splotch.Engine.UI.Events;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Scenes.Art;
@@ -21,10 +20,10 @@ public static class UiParts
     private static Sprite? s_tile;
     private static Sprite? s_disc;
 
-    /// <summary>A rounded square, for button faces and panels.</summary>
+    /// <summary>A rounded square.</summary>
     public static Sprite Tile => s_tile ??= SpriteOf(Icons.Tile(96), "tile");
 
-    /// <summary>A disc, for color buttons and page markers.</summary>
+    /// <summary>A small disc, for page markers.</summary>
     public static Sprite Disc => s_disc ??= SpriteOf(Icons.Disc(96), "disc");
 
     public static Sprite SpriteOf(EngineImage image, string name) => Sprite.Create(image, new Vector2(0.5f), 100f, name);
@@ -72,20 +71,5 @@ public static class UiParts
         image.color = color;
         image.raycastTarget = raycastTarget;
         return image;
-    }
-
-    /// <summary>A button on a tile face with an icon, calling <paramref name="onClick"/> on one tap.</summary>
-    public static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, EngineImage icon, Action onClick)
-    {
-        var rect = Rect(parent, name, anchor, new Vector2(size), position);
-        Image(rect, Tile, Color.White);
-        rect.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.25f);
-        var face = Fill(rect, "Icon");
-        face.offsetMin = new Vector2(size * 0.14f);
-        face.offsetMax = new Vector2(-size * 0.14f);
-        Image(face, SpriteOf(icon, name), Color.White, raycastTarget: false);
-        var button = rect.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(onClick);
-        return button;
     }
 }

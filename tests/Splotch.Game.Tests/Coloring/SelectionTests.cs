@@ -74,6 +74,42 @@ public sealed class SelectionTests : IDisposable
     }
 
     [Fact]
+    public void Pattern_buttons_show_the_pattern_a_press_lays_and_the_one_in_use_shows_the_pattern_painted()
+    {
+        string Drawn(int button) => PatternButton(button).GetComponent<PatternPreview>()!.marks!.sprite!.name;
+
+        _world.Step();
+        Assert.Equal(("B", "B"), (Drawn(0), Drawn(5))); // A is current: any press lays B
+
+        PatternButton(0).OnClick();
+        _world.Step();
+        Assert.Equal(("B", "C"), (Drawn(0), Drawn(5)));
+
+        PatternButton(0).OnClick();
+        _world.Step();
+        Assert.Equal(("C", "A"), (Drawn(0), Drawn(5)));
+
+        ColorButtonAt(1).OnClick();
+        _world.Step();
+        Assert.Equal(("A", "A"), (Drawn(0), Drawn(5)));
+    }
+
+    [Fact]
+    public void The_arrows_turn_the_palette_pages_and_go_round_at_either_end()
+    {
+        var scroll = Objects.FindObjectsOfType<ScrollRect>().Single();
+        var pages = new List<int>();
+        foreach (var arrow in new[] { "Next Page", "Previous Page", "Previous Page", "Next Page" })
+        {
+            _world.Input.Click(_world.ButtonCentre(arrow));
+            _world.Step(3);
+            pages.Add(scroll.currentPage);
+        }
+
+        Assert.Equal([1, 0, scroll.pageCount - 1, 0], pages);
+    }
+
+    [Fact]
     public void Random_mode_presses_one_of_the_first_buttons_but_one_with_even_odds_at_every_release()
     {
         var random = RandomColor.inst!;

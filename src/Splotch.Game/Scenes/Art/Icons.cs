@@ -5,80 +5,75 @@ using static Splotch.Game.Scenes.Art.ShapePainter;
 
 namespace Splotch.Game.Scenes.Art;
 
-/// <summary>The coloring scene's button icons and its circle mask, drawn in code. Icon pictures are shared:
-/// do not change their pixels.</summary>
+/// <summary>The shapes the interface is built from, drawn in code: discs, soft shadows, rounded panels, and
+/// pattern swatches. Pictures are white (tinted by the image color that draws them) unless said otherwise.</summary>
 public static class Icons
 {
-    public const int Size = 128;
+    /// <summary>A filled disc touching the image's edges, or <paramref name="margin"/> pixels inside them (so that a
+    /// stretched sprite keeps a smooth edge all round).</summary>
+    public static Image Disc(int size, int margin = 0) =>
+        Paint(size, Color.White, p => InCircle(p, new Vector2(0.5f), 0.5f - margin / (float)size));
 
-    private static readonly Color Ink = new(0.2f, 0.2f, 0.25f, 1f);
-
-    // Drawn once per run: the pictures never change.
-    private static Image? s_undo, s_clear, s_home, s_star, s_dice;
-
-    /// <summary>A filled disc touching the image's edges.</summary>
-    public static Image Disc(int size) => Paint(size, Color.White, p => InCircle(p, new Vector2(0.5f), 0.5f));
-
-    /// <summary>A rounded square filling the image, for button faces.</summary>
+    /// <summary>A rounded square filling the image.</summary>
     public static Image Tile(int size) => Paint(size, Color.White, p => InRoundedBox(p, 0f, 0f, 1f, 1f, 0.18f));
 
-    /// <summary>An arrow turning back to the left.</summary>
-    public static Image Undo() => s_undo ??= PaintUndo();
-
-    private static Image PaintUndo() => Paint(Size, Ink, p =>
+    /// <summary>A disc whose edge fades out over its outer <paramref name="softness"/> (a share of the radius): a shadow.</summary>
+    public static Image SoftDisc(int size, float softness = 0.3f) => Shade(size, size, Color.White, p =>
     {
-        var c = new Vector2(0.56f, 0.42f);
-        bool arc = InRing(p, c, 0.17f, 0.3f) && !(p.X < c.X && p.Y > c.Y);
-        Span<Vector2> head = [new(0.22f, 0.655f), new(c.X, 0.84f), new(c.X, 0.47f)];
-        return arc || InPolygon(p, head);
+        float r = Vector2.Distance(p, new Vector2(size / 2f)) / (size / 2f);
+        return Smooth((1f - r) / softness);
     });
 
-    /// <summary>A bold cross: wipe the page.</summary>
-    public static Image Clear() => s_clear ??= PaintClear();
+    /// <summary>A rounded rectangle of <paramref name="width"/> × <paramref name="height"/> pixels, corners of
+    /// <paramref name="radius"/> pixels, for panels drawn at one pixel per canvas unit.</summary>
+    public static Image Panel(int width, int height, float radius) =>
+        PaintPixels(width, height, Color.White, p => InRoundedBox(p, 0f, 0f, width, height, radius));
 
-    private static Image PaintClear() => Paint(Size, new Color(0.85f, 0.2f, 0.2f, 1f), p =>
-        NearSegment(p, new Vector2(0.22f, 0.22f), new Vector2(0.78f, 0.78f), 0.09f)
-        || NearSegment(p, new Vector2(0.22f, 0.78f), new Vector2(0.78f, 0.22f), 0.09f));
-
-    /// <summary>A house: back to the menu.</summary>
-    public static Image Home() => s_home ??= PaintHome();
-
-    private static Image PaintHome() => Paint(Size, Ink, p =>
+    /// <summary>A rounded rectangle whose edge fades out over <paramref name="blur"/> pixels: a panel's shadow.</summary>
+    public static Image SoftPanel(int width, int height, float radius, float blur) => Shade(width, height, Color.White, p =>
     {
-        Span<Vector2> roof = [new(0.1f, 0.52f), new(0.5f, 0.88f), new(0.9f, 0.52f)];
-        bool walls = InBox(p, 0.22f, 0.12f, 0.78f, 0.54f) && !InBox(p, 0.42f, 0.12f, 0.58f, 0.36f);
-        return InPolygon(p, roof) || walls;
+        // distance outside the rounded box shrunk by the blur, faded over the blur
+        float x0 = blur + radius, y0 = blur + radius, x1 = width - blur - radius, y1 = height - blur - radius;
+        var nearest = new Vector2(Math.Clamp(p.X, x0, x1), Math.Clamp(p.Y, y0, y1));
+        float outside = Vector2.Distance(p, nearest) - radius;
+        return Smooth(1f - outside / blur);
     });
 
-    /// <summary>A five-pointed star: the stickers.</summary>
-    public static Image Star() => s_star ??= PaintStar();
-
-    private static Image PaintStar() => Paint(Size, new Color(0.98f, 0.75f, 0.1f, 1f), p => InPolygon(p, StarCorners()));
-
-    /// <summary>A die showing five: random choice.</summary>
-    public static Image Dice() => s_dice ??= PaintDice();
-
-    private static Image PaintDice() => Paint(Size, Ink, p =>
+    /// <summary>The pattern <paramref name="tile"/> repeated <paramref name="repeats"/> times across a disc of
+    /// <paramref name="size"/> pixels, transparent outside the disc: what the pattern looks like over a color.</summary>
+    public static Image PatternDisc(Image tile, int size, float repeats)
     {
-        if (!InRoundedBox(p, 0.12f, 0.12f, 0.88f, 0.88f, 0.14f)) return false;
-        if (InRoundedBox(p, 0.18f, 0.18f, 0.82f, 0.82f, 0.1f))
+        var disc = Disc(size);
+        var image = new Image(size, size);
+        for (int y = 0; y < size; y++)
         {
-            foreach (var d in (ReadOnlySpan<Vector2>)[new(0.33f, 0.33f), new(0.67f, 0.33f), new(0.5f, 0.5f), new(0.33f, 0.67f), new(0.67f, 0.67f)])
-                if (InCircle(p, d, 0.075f)) return true;
-            return false;
+            for (int x = 0; x < size; x++)
+            {
+                float cover = disc.GetPixel(x, y).a;
+                if (cover <= 0f) continue;
+                int tx = (int)(x * repeats * tile.Width / size) % tile.Width;
+                int ty = (int)(y * repeats * tile.Height / size) % tile.Height;
+                var mark = tile.GetPixel(tx, ty);
+                image.SetPixel(x, y, mark with { a = mark.a * cover });
+            }
         }
-        return true;
-    });
+        image.MarkChanged();
+        return image;
+    }
 
-    private static Vector2[] StarCorners()
+    /// <summary>A copy of <paramref name="image"/> mirrored left to right.</summary>
+    public static Image Mirrored(Image image)
     {
-        var corners = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float angle = MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? 0.44f : 0.19f;
-            corners[i] = new Vector2(0.5f + r * MathF.Cos(angle), 0.47f + r * MathF.Sin(angle));
-        }
-        return corners;
+        var copy = new Image(image.Width, image.Height);
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++) copy.SetPixel(image.Width - 1 - x, y, image.GetPixel(x, y));
+        copy.MarkChanged();
+        return copy;
+    }
+
+    private static float Smooth(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
 }

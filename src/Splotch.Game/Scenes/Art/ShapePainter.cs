@@ -11,27 +11,38 @@ public static class ShapePainter
 
     /// <summary>A square image of <paramref name="size"/> pixels in <paramref name="color"/>, opaque where
     /// <paramref name="inside"/> holds for points of the unit square (0..1, y up), transparent elsewhere.</summary>
-    public static Image Paint(int size, Color color, Func<Vector2, bool> inside)
-    {
-        var image = new Image(size, size);
-        var pixels = image.Pixels;
-        for (int row = 0; row < size; row++)
+    public static Image Paint(int size, Color color, Func<Vector2, bool> inside) =>
+        PaintPixels(size, size, color, p => inside(p / size));
+
+    /// <summary>An image of <paramref name="width"/> × <paramref name="height"/> pixels in <paramref name="color"/>,
+    /// opaque where <paramref name="inside"/> holds for points in pixel units (0..width, 0..height, y up).</summary>
+    public static Image PaintPixels(int width, int height, Color color, Func<Vector2, bool> inside) =>
+        Shade(width, height, color, p =>
         {
-            for (int x = 0; x < size; x++)
+            int hits = 0;
+            for (int sy = 0; sy < Samples; sy++)
+                for (int sx = 0; sx < Samples; sx++)
+                    if (inside(p + new Vector2((sx + 0.5f) / Samples - 0.5f, (sy + 0.5f) / Samples - 0.5f))) hits++;
+            return hits / (float)(Samples * Samples);
+        });
+
+    /// <summary>An image in <paramref name="color"/> whose alpha at each pixel centre (pixel units, y up) is
+    /// <paramref name="coverage"/> (0..1) times the color's own.</summary>
+    public static Image Shade(int width, int height, Color color, Func<Vector2, float> coverage)
+    {
+        var image = new Image(width, height);
+        var pixels = image.Pixels;
+        for (int row = 0; row < height; row++)
+        {
+            for (int x = 0; x < width; x++)
             {
-                int hits = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        var p = new Vector2((x + (sx + 0.5f) / Samples) / size, 1f - (row + (sy + 0.5f) / Samples) / size);
-                        if (inside(p)) hits++;
-                    }
-                if (hits == 0) continue;
-                int o = (row * size + x) * 4;
+                float c = Math.Clamp(coverage(new Vector2(x + 0.5f, height - row - 0.5f)), 0f, 1f);
+                if (c <= 0f) continue;
+                int o = (row * width + x) * 4;
                 pixels[o] = color.R8;
                 pixels[o + 1] = color.G8;
                 pixels[o + 2] = color.B8;
-                pixels[o + 3] = (byte)(color.A8 * hits / (Samples * Samples));
+                pixels[o + 3] = (byte)MathF.Round(color.A8 * c);
             }
         }
         image.MarkChanged();
@@ -39,12 +50,6 @@ public static class ShapePainter
     }
 
     public static bool InCircle(Vector2 p, Vector2 centre, float radius) => Vector2.DistanceSquared(p, centre) <= radius * radius;
-
-    public static bool InRing(Vector2 p, Vector2 centre, float inner, float outer)
-    {
-        float d = Vector2.DistanceSquared(p, centre);
-        return d <= outer * outer && d >= inner * inner;
-    }
 
     public static bool InBox(Vector2 p, float x0, float y0, float x1, float y1) => p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
 
@@ -54,26 +59,5 @@ public static class ShapePainter
         if (!InBox(p, x0, y0, x1, y1)) return false;
         float cx = Math.Clamp(p.X, x0 + radius, x1 - radius), cy = Math.Clamp(p.Y, y0 + radius, y1 - radius);
         return InCircle(p, new Vector2(cx, cy), radius);
-    }
-
-    /// <summary>Even-odd test against a closed polygon.</summary>
-    public static bool InPolygon(Vector2 p, ReadOnlySpan<Vector2> corners)
-    {
-        bool inside = false;
-        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
-        {
-            var a = corners[i];
-            var b = corners[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
-
-    /// <summary>Whether <paramref name="p"/> lies within <paramref name="halfWidth"/> of the segment a–b.</summary>
-    public static bool NearSegment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.DistanceSquared(p, a + ab * t) <= halfWidth * halfWidth;
     }
 }
