@@ -63,7 +63,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         var templates = new GameObject("Templates");
         templates.SetActive(false);
 
-        MainCamera();
+        var mainCamera = MainCamera();
         var pictureCamera = PictureCamera();
 
         new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();
@@ -100,8 +100,16 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
 
         var canvas = UiParts.Canvas("Canvas");
         var random = new GameObject("Random Color").AddComponent<RandomColor>();
-        BuildPalette(canvas, palette.colors, patterns, manager, random);
-        BuildButtons(canvas, loader, history, manager);
+        var right = BuildPalette(canvas, palette.colors, patterns, manager, random);
+        var left = BuildButtons(canvas, loader, history, manager);
+
+        var framing = mainCamera.gameObject.AddComponent<PageFraming>();
+        framing.cam = mainCamera;
+        framing.loader = loader;
+        framing.drag = mainCamera.GetComponent<ClickAndDrag>();
+        framing.leftSide = left;
+        framing.rightSide = right;
+        framing.restSize = DefaultCameraSize;
     }
 
     private static EngineCamera MainCamera()
@@ -142,7 +150,8 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         return mask;
     }
 
-    private static void BuildPalette(RectTransform canvas, List<Color> colors, List<Texture2D> patterns, ColorManager manager, RandomColor random)
+    // Returns what it puts along the window's right edge.
+    private static List<RectTransform> BuildPalette(RectTransform canvas, List<Color> colors, List<Texture2D> patterns, ColorManager manager, RandomColor random)
     {
         var shadow = UiParts.Rect(canvas, "Palette Shadow", new Vector2(1f, 0.5f), PaletteSize + new Vector2(36f), PalettePlace + new Vector2(18f, -8f));
         UiParts.Image(shadow, PanelShadowSprite.Value, new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
@@ -182,10 +191,10 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         // Turning the pages by arrows as well as by swiping; past the last page comes the first again.
         float arrowsY = belowPalette - 64f - ArrowSize / 2f;
         float arrowInset = (PaletteSize.X - 2f * ArrowSize) / 3f;
-        RoundButtons.Create(canvas, "Previous Page", new Vector2(1f, 0.5f),
+        var previous = RoundButtons.Create(canvas, "Previous Page", new Vector2(1f, 0.5f),
             new Vector2(PalettePlace.X - arrowInset - ArrowSize - arrowInset, arrowsY), ArrowSize, RoundButtons.Teal,
             ButtonIcons.Get(ButtonIcons.Back), () => scroll.GoToPage((scroll.currentPage + scroll.pageCount - 1) % Math.Max(1, scroll.pageCount)));
-        RoundButtons.Create(canvas, "Next Page", new Vector2(1f, 0.5f), new Vector2(PalettePlace.X - arrowInset, arrowsY), ArrowSize,
+        var next = RoundButtons.Create(canvas, "Next Page", new Vector2(1f, 0.5f), new Vector2(PalettePlace.X - arrowInset, arrowsY), ArrowSize,
             RoundButtons.Teal, ButtonIcons.Get(ButtonIcons.Back, mirrored: true),
             () => scroll.GoToPage((scroll.currentPage + 1) % Math.Max(1, scroll.pageCount)));
 
@@ -195,6 +204,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         // Random presses pick among the first page's buttons and the pattern buttons.
         random.colors = colorButtons.Take(Pallete.ColorsPerPage).ToList();
         random.tuxtures = textureButtons;
+        return [area, markers, previous.rectTransform, next.rectTransform];
     }
 
     // The random page: a big die in a ring of palette colors, "any of these".
@@ -267,18 +277,23 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         }
     }
 
-    private static void BuildButtons(RectTransform canvas, ColorPageLoader loader, ColorHistory history, ColorManager manager)
+    // Returns the buttons along the window's left edge.
+    private static List<RectTransform> BuildButtons(RectTransform canvas, ColorPageLoader loader, ColorHistory history, ColorManager manager)
     {
         const float step = ButtonSize + ButtonGap;
         var top = new Vector2(0f, 1f);
         var bottom = Vector2.Zero;
-        RoundButtons.Create(canvas, "Undo", top, new Vector2(ButtonGap, -ButtonGap), ButtonSize, RoundButtons.Blue,
-            ButtonIcons.Get(ButtonIcons.Undo), history.Undo);
-        RoundButtons.Create(canvas, "Clear All", top, new Vector2(ButtonGap, -ButtonGap - step), ButtonSize, RoundButtons.Red,
-            ButtonIcons.Get(ButtonIcons.Clear), manager.DelleteAll);
-        RoundButtons.Create(canvas, "Stickers", bottom, new Vector2(ButtonGap, ButtonGap + step), ButtonSize, RoundButtons.Orange,
-            ButtonIcons.Get(ButtonIcons.Stickers), loader.LoadStickers);
-        RoundButtons.Create(canvas, "Menu", bottom, new Vector2(ButtonGap, ButtonGap), ButtonSize, RoundButtons.Green,
-            ButtonIcons.Get(ButtonIcons.Home), loader.LoadMenu);
+        Engine.UI.Controls.Button[] buttons =
+        [
+            RoundButtons.Create(canvas, "Undo", top, new Vector2(ButtonGap, -ButtonGap), ButtonSize, RoundButtons.Blue,
+                ButtonIcons.Get(ButtonIcons.Undo), history.Undo),
+            RoundButtons.Create(canvas, "Clear All", top, new Vector2(ButtonGap, -ButtonGap - step), ButtonSize, RoundButtons.Red,
+                ButtonIcons.Get(ButtonIcons.Clear), manager.DelleteAll),
+            RoundButtons.Create(canvas, "Stickers", bottom, new Vector2(ButtonGap, ButtonGap + step), ButtonSize, RoundButtons.Orange,
+                ButtonIcons.Get(ButtonIcons.Stickers), loader.LoadStickers),
+            RoundButtons.Create(canvas, "Menu", bottom, new Vector2(ButtonGap, ButtonGap), ButtonSize, RoundButtons.Green,
+                ButtonIcons.Get(ButtonIcons.Home), loader.LoadMenu),
+        ];
+        return buttons.Select(b => b.rectTransform).ToList();
     }
 }

@@ -29,7 +29,7 @@ public sealed class ColoringWorld : IDisposable
     private readonly TempFolder? _ownData;
 
     public ColoringWorld(bool touchScreen = false, ISettingsStore? store = null, string? dataFolder = null,
-        string? page = null, string? resources = null, Action? beforeStart = null)
+        string? page = null, string? resources = null, Action? beforeStart = null, int width = 1280, int height = 720)
     {
         ResetStatics();
         if (dataFolder is null)
@@ -48,7 +48,7 @@ public sealed class ColoringWorld : IDisposable
         Clock = new ManualClock();
         Input = new ScriptedInput(touchScreen);
         Fingers = new FingerInput();
-        Runtime = new Runtime(Clock, new InputChain(Input, Fingers), GameScenes.All()) { ScreenWidth = 1280, ScreenHeight = 720 };
+        Runtime = new Runtime(Clock, new InputChain(Input, Fingers), GameScenes.All()) { ScreenWidth = width, ScreenHeight = height };
         Runtime.Step(); // boot, which opens the coloring scene at the end of the frame
         Runtime.Step(); // the coloring scene's first frame: page, stored fills, default color
     }

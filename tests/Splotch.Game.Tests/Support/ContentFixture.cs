@@ -43,6 +43,7 @@ public static class ContentFixture
         WritePage(root, "Squares", Squares);
         WritePage(root, "Twins", [("Big", 0f, 0f, 1.5f), ("Other", 0f, 3.5f, 1f)]);
         WritePage(root, "Zoomed", [("Zoomed_r01", 0f, 0f, 1f)], cameraSize: 3.5f);
+        WritePage(root, "Wide", [("Wide_r01", -2.5f, 0f, 1.75f), ("Wide_r02", 2.5f, 0f, 1.75f)]); // 8.5 × 3.5, as wide as pages get
         foreach (var name in PatternNames) Png(Path.Combine(root, "patterns", name + ".png"), Square(8, 8, new Color(0.3f, 0.3f, 0.3f, 0.6f)));
         File.WriteAllText(Path.Combine(root, "patterns.json"), "{\"patterns\":[" + string.Join(",", PatternNames.Select(n => $"\"{n}\"")) + "]}");
         var colors = string.Join(",", Palette.Select(c => string.Create(CultureInfo.InvariantCulture, $"{{\"r\":{c.r},\"g\":{c.g},\"b\":{c.b},\"a\":1}}")));
@@ -63,9 +64,9 @@ public static class ContentFixture
             children.Append(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"name\":\"{name}\",\"sprite\":\"pages/{page}/{name}\",\"x\":{x},\"y\":{y},\"sortingOrder\":1,\"region\":true}},"));
         }
-        var outline = page + "_outline";
+        var outline = page + "_outline"; // a dot inside the page, clear of the regions
         Png(Path.Combine(folder, outline + ".png"), Square(4, 4, Color.Black));
-        children.Append($"{{\"name\":\"{outline}\",\"sprite\":\"pages/{page}/{outline}\",\"x\":6,\"y\":4,\"sortingOrder\":-1,\"region\":false}}");
+        children.Append($"{{\"name\":\"{outline}\",\"sprite\":\"pages/{page}/{outline}\",\"x\":3,\"y\":4,\"sortingOrder\":-1,\"region\":false}}");
         File.WriteAllText(Path.Combine(root, page + ".json"),
             $"{{\"name\":\"{page}\",\"id\":\"{page}prince\",\"cameraPositionOverride\":{{\"x\":0,\"y\":0,\"z\":0}},\"cameraOrtographicSizeOverride\":{cameraSize.ToString(CultureInfo.InvariantCulture)}," +
             $"\"children\":[{children}],\"pixelsPerUnit\":{PixelsPerUnit},\"width\":200,\"height\":200}}");

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.UI;
+using Splotch.Game.Coloring.Pages;
+using EngineCamera = Splotch.Engine.Rendering.Camera;
+
+namespace Splotch.Game.Camera;
+
+/// <summary>
+/// Frames the shown page in the main camera when it opens (and again when the window changes size), so that the
+/// whole page lies between the interface along the window's left and right edges (<see cref="Framing"/>). A page
+/// with camera settings of its own is left to them.
+/// </summary>
+public class PageFraming : Behaviour
+{
+    public EngineCamera? cam;
+    public ColorPageLoader? loader;
+
+    /// <summary>The interface along the left edge: the page stays right of all of it.</summary>
+    public List<RectTransform> leftSide = [];
+
+    /// <summary>The interface along the right edge: the page stays left of all of it.</summary>
+    public List<RectTransform> rightSide = [];
+
+    /// <summary>Pixels kept free around the page.</summary>
+    public float margin = 16f;
+
+    public float restSize = 5f;
+    public float nearestSize = 4f;
+    public float farthestSize = 5.5f;
+
+    /// <summary>Share of the free area a small page is brought up to.</summary>
+    public float fill = 0.8f;
+
+    /// <summary>Pan bounds the chosen position must respect.</summary>
+    public ClickAndDrag? drag;
+
+    private ColoringPage? framed;
+    private (int Width, int Height) framedScreen;
+    private readonly Vector3[] corners = new Vector3[4];
+
+    protected override void LateUpdate()
+    {
+        var page = loader.IsAlive() ? loader.cpInst : null;
+        if (!page.IsAlive() || cam is null) return;
+        var screen = (Width: Screen.width, Height: Screen.height);
+        if (page == framed && screen == framedScreen) return;
+        framed = page;
+        framedScreen = screen;
+        if (HasOwnCamera(page) || PageBounds(page) is not { } bounds) return;
+
+        var (size, position) = Framing.Choose(bounds, FreeArea(screen), new Vector2(screen.Width, screen.Height), Vector2.Zero,
+            restSize, nearestSize, farthestSize, fill);
+        cam.orthographicSize = size;
+        var place = new Vector3(position, PanBounds.CameraDepth);
+        if (drag is not null)
+            place = PanBounds.Clamp(place, PanBounds.MaxOffset(size, drag.minOrtographicSize, drag.maxOrtographicSize, drag.maxOffset));
+        cam.transform.position = place;
+    }
+
+    private static bool HasOwnCamera(ColoringPage page) =>
+        page.cameraPositionOverride.LengthSquared() >= Color.EqualityTolerance || page.cameraOrtographicSizeOverride > 0f;
+
+    // Everything the page draws: its regions and its outline.
+    private static Bounds2D? PageBounds(ColoringPage page)
+    {
+        Bounds2D? all = null;
+        foreach (var r in page.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (r.sprite is null) continue;
+            all = all is { } b ? b.Union(r.bounds) : r.bounds;
+        }
+        return all;
+    }
+
+    private Rect FreeArea((int Width, int Height) screen)
+    {
+        float left = 0f, right = screen.Width;
+        foreach (var rect in leftSide)
+            if (rect.IsAlive()) left = MathF.Max(left, ScreenSpan(rect).Max);
+        foreach (var rect in rightSide)
+            if (rect.IsAlive()) right = MathF.Min(right, ScreenSpan(rect).Min);
+        return Rect.FromMinMax(new Vector2(left + margin, margin), new Vector2(right - margin, screen.Height - margin));
+    }
+
+    private (float Min, float Max) ScreenSpan(RectTransform rect)
+    {
+        rect.GetWorldCorners(corners);
+        var canvas = rect.GetComponentInParent<Canvas>();
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var corner in corners)
+        {
+            float x = RectTransformUtility.WorldToScreenPoint(canvas, corner).X;
+            min = MathF.Min(min, x);
+            max = MathF.Max(max, x);
+        }
+        return (min, max);
+    }
+}
