@@ -16,6 +16,7 @@ switch (args[0])
     case "pattern": PatternCheck.Run(args[1], results); break;
     case "window": WindowCheck.Run(args[1], results); break;
     case "audio": AudioCheck.Run(results); break;
+    case "renderer": RendererCheck.Run(args[1], results); break;
     default:
         Console.Error.WriteLine($"unknown check {args[0]}");
         return 2;

@@ -64,15 +64,19 @@ internal static class WindowHost
             runtime.ScreenWidth = window.Width;
             runtime.ScreenHeight = window.Height;
             long start = Stopwatch.GetTimestamp();
-            window.BeginFrame();
             runtime.Step();
-            session.TakeScreenshots(path => ScreenCapture.SaveScreenshot(path));
-            window.EndFrame();
+            // The renderer begins the window's frame only when the picture changed.
+            if (renderer.Drew)
+            {
+                session.TakeScreenshots(path => ScreenCapture.SaveScreenshot(path));
+                window.Present();
+            }
             timer?.Add(Stopwatch.GetElapsedTime(start));
-            window.Update();
             // Opening the sound device takes a while: not before the first frame is up.
             if (frames == 0) audio.Open();
             audio.Update();
+            window.WaitForNextFrame(audio.Update);
+            window.Update();
             frames++;
 
             if (options.Frames is { } last && frames >= last) break;

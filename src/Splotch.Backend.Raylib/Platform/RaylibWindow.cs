@@ -82,16 +82,24 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Waits until the next frame is due at the target rate (at once when late: no catching up), then polls
     /// input and window events. With <see cref="Present"/> it does what <see cref="EndFrame"/> does, and a frame
-    /// that draws nothing can still wait and poll.</summary>
-    public void WaitForNextFrame()
+    /// that draws nothing can still wait and poll. A long wait (a low background rate) is cut into slices of at most
+    /// 20 ms with <paramref name="whileWaiting"/> called between them, so streamed music keeps being fed.</summary>
+    public void WaitForNextFrame(Action? whileWaiting = null)
     {
+        const double Slice = 0.02;
         double now = RL.GetTime();
         if (_targetFps > 0)
         {
             double step = 1.0 / _targetFps;
             _nextFrame = double.IsNaN(_nextFrame) ? now + step : _nextFrame + step;
+            if (_nextFrame <= now) _nextFrame = now;
+            while (_nextFrame - now > Slice && whileWaiting is not null)
+            {
+                RL.WaitTime(Slice);
+                whileWaiting();
+                now = RL.GetTime();
+            }
             if (_nextFrame > now) RL.WaitTime(_nextFrame - now);
-            else _nextFrame = now;
         }
         RL.PollInputEvents();
     }

@@ -7,8 +7,8 @@ using Splotch.Engine.UI.Drawing;
 namespace Splotch.Backend.Raylib.Rendering;
 
 /// <summary>
-/// A hash of everything a frame shows: each camera's view and items (sprite, pixels' version, material, tint,
-/// placement, masks, particles) and the interface items. Two frames with equal signatures draw the same picture,
+/// A hash of everything a frame shows in the window: each window camera's view and items (sprite, pixels' version,
+/// material, tint, placement, masks, particles) and the interface items. Two frames with equal signatures draw the same picture,
 /// so the window need not be drawn again while nothing moves.
 /// </summary>
 internal struct FrameSignature
@@ -20,14 +20,16 @@ internal struct FrameSignature
         var s = new FrameSignature();
         s._hash.Add(width);
         s._hash.Add(height);
-        foreach (var list in frame.Cameras) s.Add(list);
+        foreach (var list in frame.Cameras)
+        {
+            if (list.Target is null) s.Add(list);
+        }
         foreach (ref readonly var item in ui) s.Add(item);
         return s._hash.ToHashCode();
     }
 
     private void Add(CameraDrawList list)
     {
-        _hash.Add(Identity(list.Target));
         _hash.Add(list.PixelWidth);
         _hash.Add(list.PixelHeight);
         _hash.Add(list.WorldToPixel);

@@ -9,8 +9,9 @@ using EngineImage = Splotch.Engine.Imaging.Image;
 namespace Splotch.Backend.Raylib.Rendering;
 
 /// <summary>
-/// Draws a runtime's frame with Raylib: every off-screen camera into its render texture first, then the cameras
-/// of the window in depth order, then the interface over them. Reads off-screen targets back from the GPU.
+/// Draws a runtime's frame with Raylib: the cameras of the window in depth order, then the interface over them.
+/// Off-screen cameras are drawn into their render textures when those are read back (<see cref="ReadPixels"/>):
+/// nothing shows a render texture in the window, so drawing them every frame would only cost time.
 /// <para>
 /// A frame that would show exactly what the window shows already (same <see cref="FrameSignature"/>) is not drawn
 /// again, except every <see cref="MaxFramesWithoutDrawing"/> frames and when <see cref="MustDraw"/> says so, so a
@@ -74,22 +75,23 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
 
         // Mirrored sprites turn their quads around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();
+        var screen = DrawTarget.Screen;
+        CameraDrawList? first = null;
         foreach (var list in frame.Cameras)
         {
-            if (list.Target is not { } target) continue;
-            var gpu = _targets.Get(target);
-            RL.BeginTextureMode(gpu);
-            _world.Draw(list, DrawTarget.Of(gpu));
-            RL.EndTextureMode();
+            if (list.Target is null)
+            {
+                first = list;
+                break;
+            }
         }
-
+        bool prepared = first is not null && _world.PrepareMasks(first, screen);
         RL.BeginDrawing();
         Drew = true;
-        var screen = DrawTarget.Screen;
         RL.ClearBackground(Raylib_cs.Color.Black);
         foreach (var list in frame.Cameras)
         {
-            if (list.Target is null) _world.Draw(list, screen);
+            if (list.Target is null) _world.Draw(list, screen, prepared && list == first);
         }
         _ui.Draw(screen.Height);
         Blending.Straight();
@@ -103,9 +105,11 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     {
         Rlgl.DisableBackfaceCulling();
         var gpu = _targets.Get(target);
+        var lists = _readBackFrames.BuildFor(runtime, target).Cameras;
+        bool prepared = lists.Count > 0 && _world.PrepareMasks(lists[0], DrawTarget.Of(gpu));
         RL.BeginTextureMode(gpu);
         RL.ClearBackground(Raylib_cs.Color.Blank);
-        foreach (var list in _readBackFrames.BuildFor(runtime, target).Cameras) _world.Draw(list, DrawTarget.Of(gpu));
+        for (int i = 0; i < lists.Count; i++) _world.Draw(lists[i], DrawTarget.Of(gpu), prepared && i == 0);
         RL.EndTextureMode();
         return ScreenCapture.ReadRenderTexture(gpu, keepAlpha: true);
     }

@@ -34,6 +34,9 @@ internal sealed class WorldPainter
     private uint _runPattern;
     private PatternTiling _runTiling;
     private (int Start, int Count) _writtenMasks;
+    private bool _writtenWhole;
+    private bool _allMasksWritten;
+    private readonly List<MaskItem> _union = [];
 
     /// <param name="effects">The mask and pattern shaders, made when first needed (compiling them costs start-up time).</param>
     public WorldPainter(GpuTextures textures, Func<SpriteEffects> effects)
@@ -42,8 +45,21 @@ internal sealed class WorldPainter
         _effects = effects;
     }
 
-    /// <summary>Clears the target as the camera asks, then draws the list's items.</summary>
-    public void Draw(CameraDrawList list, DrawTarget target)
+    /// <summary>
+    /// Writes the masks of <paramref name="list"/> into the mask texture before anything is drawn into the target,
+    /// when one pass serves every masked item (see <see cref="WriteAllMasksAtOnce"/>); returns whether it did. Done
+    /// before the target's own drawing begins, the switch of drawing target costs next to nothing; done between the
+    /// items, it makes the software renderers store and reload the whole target.
+    /// </summary>
+    public bool PrepareMasks(CameraDrawList list, DrawTarget target)
+    {
+        _run = RunKind.None;
+        return WriteAllMasksAtOnce(list, target, new Quads(target.Height), list.WorldToPixel);
+    }
+
+    /// <summary>Clears the target as the camera asks, then draws the list's items; with
+    /// <paramref name="masksPrepared"/> the masks were written by <see cref="PrepareMasks"/> for this list.</summary>
+    public void Draw(CameraDrawList list, DrawTarget target, bool masksPrepared = false)
     {
         if (list.ClearFlags == CameraClearFlags.SolidColor) RL.ClearBackground(ToRaylib(list.Background));
         Blending.Straight();
@@ -51,6 +67,7 @@ internal sealed class WorldPainter
         var toPixel = list.WorldToPixel;
         _run = RunKind.None;
         _writtenMasks = (-1, -1);
+        _allMasksWritten = masksPrepared;
 
         foreach (ref readonly var item in list.Items)
         {
@@ -71,11 +88,14 @@ internal sealed class WorldPainter
                 if (pattern is null) continue; // a pattern overlay without a pattern shows nothing
             }
 
-            if (masked && (item.MaskStart, item.MaskCount) != _writtenMasks)
+            // Items shown outside their masks draw anywhere, so their mask texture must be right everywhere, not
+            // only in the masks' box (a pass clears only that box).
+            if (masked && !_allMasksWritten && ((item.MaskStart, item.MaskCount) != _writtenMasks || (outside && !_writtenWhole)))
             {
                 EndRun();
-                WriteMasks(masks, target, quads, toPixel);
+                WriteMasks(masks, target, quads, toPixel, whole: outside);
                 _writtenMasks = (item.MaskStart, item.MaskCount);
+                _writtenWhole = outside;
             }
 
             var kind = (masked, pattern is not null) switch
@@ -158,14 +178,71 @@ internal sealed class WorldPainter
         }
     }
 
-    /// <summary>Draws the masks' shapes into the mask texture; their union is what masked items see.</summary>
-    private void WriteMasks(ReadOnlySpan<MaskItem> masks, DrawTarget target, Quads quads, in Matrix3x2 toPixel)
+    /// <summary>
+    /// Each mask pass switches the drawing target twice, which costs far more than the masks' pixels. When no masked
+    /// item lies under a mask that is not one of its own, the masks of all items can share one pass: every item then
+    /// sees exactly its own masks where it draws. Writes that pass and returns true, or returns false (one pass per
+    /// mask set then, as the items come, and none when no item is masked).
+    /// </summary>
+    private bool WriteAllMasksAtOnce(CameraDrawList list, DrawTarget target, Quads quads, in Matrix3x2 toPixel)
+    {
+        _union.Clear();
+        (int Start, int Count) lastSet = (-1, -1);
+        int sets = 0;
+        bool anyOutside = false;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.MaskInteraction == SpriteMaskInteraction.None || item.MaskCount == 0) continue;
+            anyOutside |= item.MaskInteraction == SpriteMaskInteraction.VisibleOutsideMask;
+            if ((item.MaskStart, item.MaskCount) == lastSet) continue;
+            lastSet = (item.MaskStart, item.MaskCount);
+            sets++;
+            foreach (ref readonly var mask in list.MasksOf(item))
+            {
+                if (!Contains(_union, mask.Mask)) _union.Add(mask);
+            }
+        }
+        if (sets == 0) return false;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.MaskInteraction == SpriteMaskInteraction.None || item.MaskCount == 0) continue;
+            var own = list.MasksOf(item);
+            foreach (var mask in _union)
+            {
+                if (mask.Bounds.Intersects(item.Bounds) && !Contains(own, mask.Mask)) return false;
+            }
+        }
+        WriteMasks(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_union), target, quads, toPixel, whole: anyOutside);
+        return true;
+    }
+
+    private static bool Contains(List<MaskItem> masks, SpriteMask mask)
+    {
+        foreach (var m in masks)
+        {
+            if (ReferenceEquals(m.Mask, mask)) return true;
+        }
+        return false;
+    }
+
+    private static bool Contains(ReadOnlySpan<MaskItem> masks, SpriteMask mask)
+    {
+        foreach (ref readonly var m in masks)
+        {
+            if (ReferenceEquals(m.Mask, mask)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Draws the masks' shapes into the mask texture; their union is what masked items see. The pass clears
+    /// and limits drawing to the masks' box unless <paramref name="whole"/> asks for the whole texture.</summary>
+    private void WriteMasks(ReadOnlySpan<MaskItem> masks, DrawTarget target, Quads quads, in Matrix3x2 toPixel, bool whole)
     {
         var effects = _effects();
         var box = Quads.ToPixels(masks[0].Corners, toPixel).Bounds;
         for (int m = 1; m < masks.Length; m++) box = box.Union(Quads.ToPixels(masks[m].Corners, toPixel).Bounds);
         float cutoff = masks[0].AlphaCutoff;
-        effects.BeginMask(target, default, useCamera: false, region: quads.BoxOf(box), alphaCutoff: cutoff);
+        effects.BeginMask(target, default, useCamera: false, region: whole ? null : quads.BoxOf(box), alphaCutoff: cutoff);
         foreach (ref readonly var mask in masks)
         {
             if (mask.AlphaCutoff != cutoff)

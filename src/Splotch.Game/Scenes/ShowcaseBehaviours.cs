@@ -1,10 +1,17 @@
 using System.Numerics;
 using Splotch.Engine.Audio;
 using Splotch.Engine.Core;
+using PngCodec = Splotch.Engine.Imaging.PngCodec;
+using Splotch.Engine.Input;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Rendering;
 using Splotch.Engine.Particles;
 using Splotch.Engine.Timing;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Graphics;
+using EngineCamera = Splotch.Engine.Rendering.Camera;
+using EngineInput = Splotch.Engine.Input.Input;
 
 namespace Splotch.Game.Scenes;
 
@@ -46,5 +53,20 @@ public sealed class ShowcaseTapReaction : Behaviour
         if (speaker.IsAlive()) speaker.PlayOneShot(click);
         // A particle system has an IsAlive of its own (still emitting or showing particles).
         if (EngineObjectExtensions.IsAlive(burst)) burst.Emit(40);
+    }
+}
+
+/// <summary>On the P key, reads its camera's render texture back and writes it as a PNG in the data folder, after
+/// every Update of the frame has moved things.</summary>
+public sealed class ShowcasePictureWriter : Behaviour
+{
+    public EngineCamera? pictureCamera;
+
+    protected override void LateUpdate()
+    {
+        if (!EngineInput.GetKeyDown(KeyCode.P) || !pictureCamera.IsAlive() || pictureCamera.targetTexture is not { } target) return;
+        string path = Path.Combine(AppFolders.Current.DataFolder, ShowcaseLayout.PictureFileName);
+        Files.WriteAllBytes(path, PngCodec.EncodeRgb(target.ReadPixels()));
+        Log.Info($"Showcase picture written to {path}");
     }
 }

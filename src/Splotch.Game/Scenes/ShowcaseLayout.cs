@@ -34,6 +34,18 @@ public static class ShowcaseLayout
 
     public static float MaskRadiusAt(float gameTime) => MaskFinalRadius * Math.Clamp(gameTime / MaskGrowSeconds, 0f, 1f);
 
+    /// <summary>An off-screen camera looks at the masked square from <see cref="PictureCameraOffset"/> beside its
+    /// centre (so the picture is not symmetric), <see cref="PictureCameraSize"/> units up and down, into a render
+    /// texture of <see cref="PicturePixels"/> square; the P key reads it back and writes it as
+    /// <see cref="PictureFileName"/> in the data folder.</summary>
+    public const float PictureCameraSize = 2f;
+
+    public static readonly Vector2 PictureCameraOffset = new(0.4f, 0.6f);
+
+    public const int PicturePixels = 256;
+
+    public const string PictureFileName = "showcase-picture.png";
+
     /// <summary>A disc under the pattern material (dots over the disc's own shape).</summary>
     public static readonly Vector2 PatternCentre = new(2.5f, 2.3f);
 

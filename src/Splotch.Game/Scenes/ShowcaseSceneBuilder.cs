@@ -22,7 +22,8 @@ namespace Splotch.Game.Scenes;
 /// A scene that shows every piece the game draws with, for looking at and for checks of the drawn window
 /// (layout in <see cref="ShowcaseLayout"/>): sprites in drawing order, a square revealed by a growing circle mask,
 /// a pattern material, a particle system, a button with an outline that reacts to taps with a sound and a burst,
-/// a fading canvas group, and the "random_color" text in each of the fifteen languages.
+/// a fading canvas group, the "random_color" text in each of the fifteen languages, and an off-screen camera whose
+/// picture the P key writes to the data folder.
 /// </summary>
 public sealed class ShowcaseSceneBuilder : ISceneBuilder
 {
@@ -34,6 +35,13 @@ public sealed class ShowcaseSceneBuilder : ISceneBuilder
         camera.orthographicSize = ShowcaseLayout.CameraSize;
         camera.backgroundColor = ShowcaseLayout.Background;
         camera.transform.position = new Vector3(0f, 0f, -10f);
+
+        var picture = new GameObject("Picture Camera").AddComponent<EngineCamera>();
+        picture.orthographicSize = ShowcaseLayout.PictureCameraSize;
+        picture.backgroundColor = ShowcaseLayout.Background;
+        picture.transform.position = new Vector3(ShowcaseLayout.MaskCentre + ShowcaseLayout.PictureCameraOffset, -10f);
+        picture.targetTexture = new RenderTexture(ShowcaseLayout.PicturePixels, ShowcaseLayout.PicturePixels);
+        picture.gameObject.AddComponent<ShowcasePictureWriter>().pictureCamera = picture;
 
         BuildOrderedSquares();
         BuildMaskedSquare();

@@ -9,6 +9,9 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
     /// <summary>A screenshot the replay wrote, by file name.</summary>
     public Image Screenshot(string name) => PngCodec.Decode(File.ReadAllBytes(Path.Combine(Folder, name)));
 
+    /// <summary>A file the run wrote in its data folder.</summary>
+    public Image DataPicture(string name) => PngCodec.Decode(File.ReadAllBytes(Path.Combine(Folder, "data", name)));
+
     /// <summary>
     /// Runs the App with <paramref name="arguments"/> and the replay <paramref name="replay"/> (written to
     /// replay.txt in a fresh folder; "{dir}" in it stands for that folder), a private data folder, and

@@ -16,18 +16,43 @@ public class ShowcaseTests(ShowcaseRuns runs)
     [InlineData("headless")]
     public void The_growing_mask_reveals_the_square_exactly_inside_the_circle(string host)
     {
-        var shot = (host == "window" ? runs.Window : runs.Headless).Screenshot("mask.png");
-        var centre = FromWorld(ShowcaseLayout.MaskCentre);
+        var shot = Run(host).Screenshot("mask.png");
         float radius = ShowcaseLayout.MaskRadiusAt(ShowcaseRuns.MaskShotTime) * PixelsPerUnit;
-        float half = ShowcaseLayout.MaskedSquareSize / 2f * PixelsPerUnit - 2f;
-        Assert.InRange(radius, 40f, half); // the circle lies inside the square at that time
+        float half = ShowcaseLayout.MaskedSquareSize / 2f * PixelsPerUnit;
+        RevealsExactlyTheCircle(shot, FromWorld(ShowcaseLayout.MaskCentre), radius, half);
+    }
 
+    [Theory]
+    [InlineData("window")]
+    [InlineData("headless")]
+    public void An_off_screen_camera_reads_back_what_it_sees(string host)
+    {
+        // The picture camera looks at the masked square from beside it, so the circle of that moment lies left of and
+        // below the picture's centre (a picture read back upside down or mirrored puts it elsewhere).
+        var picture = Run(host).DataPicture(ShowcaseLayout.PictureFileName);
+        Assert.Equal((ShowcaseLayout.PicturePixels, ShowcaseLayout.PicturePixels), (picture.Width, picture.Height));
+        float pixelsPerUnit = ShowcaseLayout.PicturePixels / (2f * ShowcaseLayout.PictureCameraSize);
+        var offset = ShowcaseLayout.PictureCameraOffset * pixelsPerUnit;
+        var centre = new Vector2(ShowcaseLayout.PicturePixels / 2f - offset.X, ShowcaseLayout.PicturePixels / 2f + offset.Y);
+        float radius = ShowcaseLayout.MaskRadiusAt(ShowcaseRuns.PictureTime) * pixelsPerUnit;
+        RevealsExactlyTheCircle(picture, centre, radius, ShowcaseLayout.MaskedSquareSize / 2f * pixelsPerUnit);
+    }
+
+    private AppRun Run(string host) => host == "window" ? runs.Window : runs.Headless;
+
+    /// <summary>Within <paramref name="half"/> pixels of <paramref name="centre"/> (less a 2-pixel rim, and inside the
+    /// picture), pixels nearer
+    /// than the radius (less 2) show the masked square and pixels farther (plus 2) the background.</summary>
+    private static void RevealsExactlyTheCircle(Image shot, Vector2 centre, float radius, float half)
+    {
+        half -= 2f;
+        Assert.InRange(radius, 40f, half); // the circle lies inside the square at that time
         var wrongInside = new List<(int, int)>();
         var wrongOutside = new List<(int, int)>();
         int inside = 0;
-        for (int y = (int)(centre.Y - half); y <= (int)(centre.Y + half); y++)
+        for (int y = Math.Max(0, (int)(centre.Y - half)); y <= Math.Min(shot.Height - 1, (int)(centre.Y + half)); y++)
         {
-            for (int x = (int)(centre.X - half); x <= (int)(centre.X + half); x++)
+            for (int x = Math.Max(0, (int)(centre.X - half)); x <= Math.Min(shot.Width - 1, (int)(centre.X + half)); x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre);
                 var c = shot.At(x, y);
