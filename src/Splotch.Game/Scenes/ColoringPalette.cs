@@ -1,0 +1,162 @@
+using System.Numerics;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.UI;
+using Splotch.Engine.UI.Layout;
+using Splotch.Engine.UI.Scrolling;
+using Splotch.Game.Coloring.Selection;
+using Splotch.Game.Scenes.Art;
+using Color = Splotch.Engine.Mathematics.Color;
+
+namespace Splotch.Game.Scenes;
+
+/// <summary>
+/// The coloring scene's palette at the window's right edge: a panel of pages that swipe or turn with two arrows
+/// (the color pages, eight round color buttons each; the pattern page, each pattern shown over a button's color;
+/// the random page, a die in a ring of colors), with page markers under it.
+/// </summary>
+public static class ColoringPalette
+{
+    private const float PaletteCell = 124f;
+    private const float PaletteGap = 20f;
+    private const float ArrowSize = 120f;
+
+    /// <summary>The palette's panel: two columns of four buttons with a margin.</summary>
+    public static readonly Vector2 PaletteSize = new(2f * PaletteCell + PaletteGap + 40f, 4f * PaletteCell + 3f * PaletteGap + 40f);
+
+    /// <summary>Where the palette's panel sits, from the middle of the window's right edge.</summary>
+    public static readonly Vector2 PalettePlace = new(-ColoringSceneBuilder.ButtonGap, 70f);
+
+    private static readonly Lazy<Sprite> PanelSprite = new(() =>
+        UiParts.SpriteOf(Icons.Panel((int)PaletteSize.X, (int)PaletteSize.Y, 44f), "palette"));
+    private static readonly Lazy<Sprite> PanelShadowSprite = new(() =>
+        UiParts.SpriteOf(Icons.SoftPanel((int)PaletteSize.X + 36, (int)PaletteSize.Y + 36, 44f, 20f), "palette shadow"));
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Imaging.Image, Sprite> Swatches = [];
+
+    /// <summary>Builds the palette under <paramref name="canvas"/> and wires it to the fill choice and random mode;
+    /// returns what it puts along the window's right edge.</summary>
+    public static List<RectTransform> Build(RectTransform canvas, List<Color> colors, List<Texture2D> patterns, ColorManager manager, RandomColor random)
+    {
+        var shadow = UiParts.Rect(canvas, "Palette Shadow", new Vector2(1f, 0.5f), PaletteSize + new Vector2(36f), PalettePlace + new Vector2(18f, -8f));
+        UiParts.Image(shadow, PanelShadowSprite.Value, new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
+        var area = UiParts.Rect(canvas, "Palette", new Vector2(1f, 0.5f), PaletteSize, PalettePlace);
+        UiParts.Image(area, PanelSprite.Value, new Color(0.95f, 0.96f, 1f, 1f));
+        area.gameObject.AddComponent<RectMask2D>();
+        var content = UiParts.Fill(area, "Content");
+        float belowPalette = PalettePlace.Y - PaletteSize.Y / 2f;
+        var markers = UiParts.Rect(canvas, "Markers", new Vector2(1f, 0.5f), new Vector2(PaletteSize.X, 36f),
+            new Vector2(PalettePlace.X, belowPalette - 36f));
+        var markerRow = markers.gameObject.AddComponent<HorizontalLayoutGroup>();
+        markerRow.spacing = 12f;
+        markerRow.childAlignment = TextAnchor.MiddleCenter;
+        var scroll = area.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.pagination = markers;
+        scroll.markerOnColor = new Color(0.3f, 0.3f, 0.4f, 1f);
+        scroll.markerOffColor = new Color(0.3f, 0.3f, 0.4f, 0.25f);
+
+        var colorButtons = new List<ColorButton>();
+        for (int start = 0; start < colors.Count; start += Pallete.ColorsPerPage)
+        {
+            var page = Page(content, $"Colors {start / Pallete.ColorsPerPage + 1}", markers);
+            for (int k = start; k < Math.Min(colors.Count, start + Pallete.ColorsPerPage); k++)
+                colorButtons.Add(ColorButtonOn(page, k, colors[k]));
+        }
+
+        var texturePage = Page(content, "Patterns", markers);
+        var swatches = patterns.ToDictionary(p => p, PatternSwatch);
+        var textureButtons = new List<TextureButton>();
+        for (int k = 0; k < Pallete.ColorsPerPage; k++)
+            textureButtons.Add(TextureButtonOn(texturePage, k, colors[k % colors.Count], swatches));
+
+        var randomPage = Page(content, "Random", markers, grid: false);
+        RandomFace(randomPage, colors);
+
+        // Turning the pages by arrows as well as by swiping; past the last page comes the first again.
+        float arrowsY = belowPalette - 64f - ArrowSize / 2f;
+        float arrowInset = (PaletteSize.X - 2f * ArrowSize) / 3f;
+        var previous = RoundButtons.Create(canvas, "Previous Page", new Vector2(1f, 0.5f),
+            new Vector2(PalettePlace.X - arrowInset - ArrowSize - arrowInset, arrowsY), ArrowSize, RoundButtons.Teal,
+            ButtonIcons.Get(ButtonIcons.Back), () => scroll.GoToPage((scroll.currentPage + scroll.pageCount - 1) % Math.Max(1, scroll.pageCount)));
+        var next = RoundButtons.Create(canvas, "Next Page", new Vector2(1f, 0.5f), new Vector2(PalettePlace.X - arrowInset, arrowsY), ArrowSize,
+            RoundButtons.Teal, ButtonIcons.Get(ButtonIcons.Back, mirrored: true),
+            () => scroll.GoToPage((scroll.currentPage + 1) % Math.Max(1, scroll.pageCount)));
+
+        manager.defaultColorButton = colorButtons[0];
+        random.snap = scroll;
+        random.randomPanel = randomPage.gameObject;
+        // Random presses pick among the first page's buttons and the pattern buttons.
+        random.colors = colorButtons.Take(Pallete.ColorsPerPage).ToList();
+        random.tuxtures = textureButtons;
+        return [area, markers, previous.rectTransform, next.rectTransform];
+    }
+
+    // The random page: a big die in a ring of palette colors, "any of these".
+    private static void RandomFace(RectTransform page, List<Color> colors)
+    {
+        const float die = 190f, dot = 44f, ring = 122f;
+        for (int k = 0; k < 8; k++)
+        {
+            float angle = MathF.PI / 2f - k * MathF.PI / 4f;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring;
+            var spot = UiParts.Rect(page, $"Spot {k + 1}", new Vector2(0.5f), new Vector2(dot), at);
+            UiParts.Image(spot, RoundButtons.Disc, colors[k % colors.Count]);
+        }
+        var dice = UiParts.Rect(page, "Dice", new Vector2(0.5f), new Vector2(die), Vector2.Zero);
+        RoundButtons.Decorate(dice, die, RoundButtons.Purple, ButtonIcons.Get(ButtonIcons.Random));
+    }
+
+    private static RectTransform Page(RectTransform content, string name, RectTransform markers, bool grid = true)
+    {
+        var page = UiParts.Fill(content, name);
+        var marker = UiParts.Rect(markers, name, new Vector2(0.5f), new Vector2(18f), Vector2.Zero);
+        UiParts.Image(marker, UiParts.Disc, Color.White, raycastTarget: false);
+        if (!grid) return page;
+        var cells = page.gameObject.AddComponent<GridLayoutGroup>();
+        cells.cellSize = new Vector2(PaletteCell);
+        cells.spacing = new Vector2(PaletteGap);
+        cells.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        cells.constraintCount = 2;
+        cells.childAlignment = TextAnchor.MiddleCenter;
+        return page;
+    }
+
+    private static ColorButton ColorButtonOn(RectTransform page, int index, Color color)
+    {
+        var rect = UiParts.Rect(page, $"Color {index + 1}", new Vector2(0.5f), new Vector2(PaletteCell), Vector2.Zero);
+        UiParts.Image(rect, RoundButtons.Disc, color);
+        var button = rect.gameObject.AddComponent<ColorButton>();
+        var press = rect.gameObject.AddComponent<Engine.UI.Controls.Button>();
+        press.transition = Engine.UI.Controls.Selectable.Transition.None;
+        press.onClick.AddListener(button.OnClick);
+        return button;
+    }
+
+    // The button's own image is its color (what the pattern is laid over); the marks on it show the pattern.
+    private static TextureButton TextureButtonOn(RectTransform page, int index, Color color, Dictionary<Texture2D, Sprite> swatches)
+    {
+        var rect = UiParts.Rect(page, $"Pattern {index + 1}", new Vector2(0.5f), new Vector2(PaletteCell), Vector2.Zero);
+        UiParts.Image(rect, RoundButtons.Disc, color);
+        var marks = UiParts.Image(UiParts.Fill(rect, "Marks"), null, Color.White, raycastTarget: false);
+        marks.enabled = false;
+        var button = rect.gameObject.AddComponent<TextureButton>();
+        var preview = rect.gameObject.AddComponent<PatternPreview>();
+        preview.button = button;
+        preview.marks = marks;
+        preview.sprites = swatches;
+        var press = rect.gameObject.AddComponent<Engine.UI.Controls.Button>();
+        press.transition = Engine.UI.Controls.Selectable.Transition.None;
+        press.onClick.AddListener(button.OnClick);
+        return button;
+    }
+
+    private static Sprite PatternSwatch(Texture2D pattern)
+    {
+        lock (Swatches)
+        {
+            if (Swatches.TryGetValue(pattern.image, out var known)) return known;
+            var sprite = UiParts.SpriteOf(Icons.PatternDisc(pattern.image, 192, 1.5f), pattern.name);
+            Swatches.Add(pattern.image, sprite);
+            return sprite;
+        }
+    }
+}
