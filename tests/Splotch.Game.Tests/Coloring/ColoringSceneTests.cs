@@ -121,6 +121,29 @@ public sealed class ColoringSceneTests
     }
 
     [Fact]
+    public void A_round_button_darkens_while_pressed_and_bounces_when_tapped()
+    {
+        using var world = new ColoringWorld();
+        var undo = Objects.FindObjectsOfType<Splotch.Engine.UI.Controls.Button>().Single(b => b.gameObject.name == "Undo");
+        var centre = world.ButtonCentre("Undo");
+
+        world.Input.MouseDown(centre);
+        world.Step(12);
+        Assert.True(undo.targetGraphic!.tint.r < 0.8f);
+
+        world.Input.MouseUp(centre);
+        float largest = 1f;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            world.Step();
+            largest = MathF.Max(largest, undo.transform.localScale.X);
+        }
+        Assert.True(largest > 1.1f);
+        Assert.Equal(Vector3.One, undo.transform.localScale);
+        Assert.True(undo.targetGraphic.tint.r > 0.9f); // lighter again (the mouse still rests on it)
+    }
+
+    [Fact]
     public void The_back_key_writes_the_picture_and_leaves_for_the_menu_in_the_same_frame()
     {
         using var world = new ColoringWorld();
