@@ -9,6 +9,7 @@ using Splotch.Engine.Logging;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
+using Splotch.Game.Scenes;
 
 namespace Splotch.App.Hosting;
 
@@ -29,6 +30,7 @@ internal static class WindowHost
         var options = launch.Options;
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
+        var preparing = Task.Run(() => PrepareScene(launch.FirstScene));
         var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text));
 
         using var window = OpenWindow(options);
@@ -39,6 +41,7 @@ internal static class WindowHost
         AudioDevice.Current = audio;
         using var session = Await(starting);
         Await(warmText);
+        Await(preparing);
         var runtime = session.Runtime;
         runtime.Renderer = renderer;
         bool timing = options.BenchFrames is not null;
@@ -111,6 +114,12 @@ internal static class WindowHost
             Log.Error($"{e.Message}; try --headless to run without one");
             return null;
         }
+    }
+
+    /// <summary>Works out ahead what the first game scene takes longest to build.</summary>
+    private static void PrepareScene(int firstScene)
+    {
+        if (firstScene is GameScenes.Boot or GameScenes.Coloring) ColoringSceneBuilder.Prepare();
     }
 
     /// <summary>Loads the text machinery and the Latin faces by drawing a little text once.</summary>

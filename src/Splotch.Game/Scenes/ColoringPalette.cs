@@ -32,6 +32,14 @@ public static class ColoringPalette
         UiParts.SpriteOf(Icons.SoftPanel((int)PaletteSize.X + 36, (int)PaletteSize.Y + 36, 44f, 20f), "palette shadow"));
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Imaging.Image, Sprite> Swatches = [];
 
+    /// <summary>Draws the palette's pictures (panel, shadow, pattern swatches) ahead of its first
+    /// <see cref="Build"/>; touches no scene object.</summary>
+    public static void Prepare(List<Texture2D> patterns)
+    {
+        Parallel.Invoke([() => _ = PanelSprite.Value, () => _ = PanelShadowSprite.Value,
+            .. patterns.Select(pattern => (Action)(() => PatternSwatch(pattern)))]);
+    }
+
     /// <summary>Builds the palette under <paramref name="canvas"/> and wires it to the fill choice and random mode;
     /// returns what it puts along the window's right edge.</summary>
     public static List<RectTransform> Build(RectTransform canvas, List<Color> colors, List<Texture2D> patterns, ColorManager manager, RandomColor random)

@@ -40,6 +40,34 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
 
     public string name => "Coloring";
 
+    /// <summary>
+    /// Works out ahead what the scene's first build takes longest over: the default page's sprites and shapes, the
+    /// patterns and every picture the interface draws in code. It touches no scene object, so a host can run it on
+    /// another thread while its window opens, and must let it finish before the scene is built.
+    /// </summary>
+    public static void Prepare()
+    {
+        Parallel.Invoke(
+            () =>
+            {
+                var page = ColoringContent.DefaultPage();
+                if (page.Length > 0) PageTemplates.Prepare(page);
+            },
+            () => ColoringPalette.Prepare(ColoringContent.Patterns()),
+            () => ColoringContent.PaletteColors(),
+            () => _ = CircleSprite.Value,
+            () => _ = RoundButtons.Disc,
+            () => _ = RoundButtons.Shadow,
+            () => _ = UiParts.Disc,
+            () =>
+            {
+                foreach (var icon in new[] { ButtonIcons.Undo, ButtonIcons.Clear, ButtonIcons.Stickers, ButtonIcons.Home, ButtonIcons.Random })
+                    ButtonIcons.Get(icon);
+                ButtonIcons.Get(ButtonIcons.Back);
+                ButtonIcons.Get(ButtonIcons.Back, mirrored: true);
+            });
+    }
+
     public void Build(Scene scene)
     {
         var templates = new GameObject("Templates");

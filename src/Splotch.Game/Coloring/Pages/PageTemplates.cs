@@ -32,6 +32,10 @@ public static class PageTemplates
         return data is null ? null : Build(data);
     }
 
+    /// <summary>Works out the sprites and shapes of the page under <paramref name="resourcePath"/> ahead of its first
+    /// <see cref="Load"/>; touches no scene object, so any thread may call it.</summary>
+    public static void Prepare(string resourcePath) => Data(resourcePath);
+
     /// <summary>Forgets what was worked out (content changed on disk).</summary>
     public static void ClearCache()
     {

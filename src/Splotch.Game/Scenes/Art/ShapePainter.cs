@@ -8,6 +8,7 @@ namespace Splotch.Game.Scenes.Art;
 public static class ShapePainter
 {
     private const int Samples = 4;
+    private const int ParallelPixels = 128 * 128;
 
     /// <summary>A square image of <paramref name="size"/> pixels in <paramref name="color"/>, opaque where
     /// <paramref name="inside"/> holds for points of the unit square (0..1, y up), transparent elsewhere.</summary>
@@ -32,7 +33,8 @@ public static class ShapePainter
     {
         var image = new Image(width, height);
         var pixels = image.Pixels;
-        for (int row = 0; row < height; row++)
+        // Rows are independent: big pictures are shaded on several cores.
+        Parallel.For(0, height, new ParallelOptions { MaxDegreeOfParallelism = width * height >= ParallelPixels ? -1 : 1 }, row =>
         {
             for (int x = 0; x < width; x++)
             {
@@ -44,7 +46,7 @@ public static class ShapePainter
                 pixels[o + 2] = color.B8;
                 pixels[o + 3] = (byte)MathF.Round(color.A8 * c);
             }
-        }
+        });
         image.MarkChanged();
         return image;
     }
