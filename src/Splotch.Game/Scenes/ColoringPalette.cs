@@ -116,6 +116,8 @@ public static class ColoringPalette
     private static RectTransform Page(RectTransform content, string name, RectTransform markers, bool grid = true)
     {
         var page = UiParts.Fill(content, name);
+        // A button shaking on a page out of view (random mode presses them) must not reach into the page shown.
+        page.gameObject.AddComponent<RectMask2D>();
         var marker = UiParts.Rect(markers, name, new Vector2(0.5f), new Vector2(18f), Vector2.Zero);
         UiParts.Image(marker, UiParts.Disc, Color.White, raycastTarget: false);
         if (!grid) return page;

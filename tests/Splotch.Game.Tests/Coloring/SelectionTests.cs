@@ -1,3 +1,4 @@
+using Splotch.Engine.UI.Drawing;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Engine.UI.Scrolling;
@@ -134,5 +135,33 @@ public sealed class SelectionTests : IDisposable
             .Concat(random.tuxtures.Take(random.colors.Count - 1).Select(b => b.name));
         Assert.Equal(expected.OrderBy(n => n), picked.OrderBy(n => n));
         Assert.InRange(patterns, 160, 240);
+    }
+    [Fact]
+    public void Pattern_buttons_shaken_by_random_mode_never_show_on_the_random_page()
+    {
+        Objects.FindObjectsOfType<ScrollRect>().Single().GoToPage(int.MaxValue, animate: false);
+        _world.Step();
+        var randomPage = RandomColor.inst!.randomPanel!.transform;
+        var patternPage = PatternButton(0).transform.parent!;
+        var list = new UiDrawList();
+        EngineRandom.InitState(3);
+        for (int press = 0; press < 6; press++)
+        {
+            PatternButton(press % 4).OnClick();
+            for (int frame = 0; frame < 12; frame++)
+            {
+                _world.Step();
+                list.Build(_world.Runtime);
+                float shownLeft = float.MaxValue;
+                foreach (var item in list.Items)
+                    if (item.Source.transform.IsChildOf(randomPage)) shownLeft = MathF.Min(shownLeft, item.Clip.X);
+                foreach (var item in list.Items)
+                {
+                    if (!item.Source.transform.IsChildOf(patternPage)) continue;
+                    float right = item.Clipped ? MathF.Min(item.Corners.Bounds.Max.X, item.Clip.X + item.Clip.Width) : item.Corners.Bounds.Max.X;
+                    Assert.True(right <= shownLeft + 0.5f, $"{item.Source.name} reaches {right} past the random page's left edge {shownLeft}");
+                }
+            }
+        }
     }
 }
