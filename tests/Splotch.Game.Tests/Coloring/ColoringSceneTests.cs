@@ -165,6 +165,9 @@ public sealed class ColoringSceneTests
         Assert.Equal("Coloring", world.Runtime.Scenes.activeScene.name);
         world.Wait(0.1f);
         Assert.Equal("Stickers", world.Runtime.Scenes.activeScene.name);
+        world.Step();
+        var shown = Objects.FindObjectsOfType<Splotch.Engine.UI.Graphics.Image>().Single(i => i.name == "Picture");
+        Assert.Equal(1024, shown.sprite!.texture.width);
     }
 
     [Fact]

@@ -119,8 +119,12 @@ public partial class ColorManager : Behaviour
         var path = GameManager.chosenColoringPagePath;
         Log.Info(path ?? "");
         if (!SaveRenderTextureToFile.inst.IsAlive()) return;
+        LastPictureName = PictureName;
         SaveRenderTextureToFile.inst.SaveRTToFile(PictureName, textureRenderCamera is null ? null : textureRenderCamera.targetTexture);
     }
+
+    /// <summary>The name of the picture written last, for the scenes that show it after the page is gone.</summary>
+    public static string LastPictureName { get; private set; } = "";
 
     /// <summary>
     /// The name the page's picture is kept under: the chosen page path, or, when none was chosen, the id of the
