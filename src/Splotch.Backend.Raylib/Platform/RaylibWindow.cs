@@ -95,14 +95,17 @@ public sealed class RaylibWindow : IDisposable
             if (_nextFrame <= now) _nextFrame = now;
             while (_nextFrame - now > Slice && whileWaiting is not null)
             {
-                RL.WaitTime(Slice);
+                Sleep(Slice);
                 whileWaiting();
                 now = RL.GetTime();
             }
-            if (_nextFrame > now) RL.WaitTime(_nextFrame - now);
+            if (_nextFrame > now) Sleep(_nextFrame - now);
         }
         RL.PollInputEvents();
     }
+
+    // Raylib's own wait spins through the last part of every wait; a still window should cost next to nothing.
+    private static void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     /// <summary>Handles F11 and raises the events for what changed since the last call.</summary>
     public void Update()
