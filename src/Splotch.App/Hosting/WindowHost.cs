@@ -75,10 +75,12 @@ internal static class WindowHost
                 window.Present();
             }
             timer?.Add(Stopwatch.GetElapsedTime(start));
-            // Opening the sound device takes a while: not before the first frame is up.
-            if (frames == 0) audio.Open();
+            // Opening the sound device takes a while: not before the game's first scene is up. The first frame
+            // is that of the boot scene, which only opens the next one: that one follows without a wait.
+            if (frames == 1) audio.Open();
             audio.Update();
-            window.WaitForNextFrame(audio.Update);
+            if (frames == 0) window.PollEvents();
+            else window.WaitForNextFrame(audio.Update);
             window.Update();
             frames++;
 

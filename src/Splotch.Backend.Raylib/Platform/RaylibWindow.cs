@@ -104,6 +104,9 @@ public sealed class RaylibWindow : IDisposable
         RL.PollInputEvents();
     }
 
+    /// <summary>Polls input and window events without waiting for the next frame.</summary>
+    public void PollEvents() => RL.PollInputEvents();
+
     // Raylib's own wait spins through the last part of every wait; a still window should cost next to nothing.
     private static void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
