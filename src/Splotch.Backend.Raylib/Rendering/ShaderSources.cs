@@ -29,8 +29,8 @@ internal static class ShaderSources
     /// <summary>
     /// A sprite, optionally with a pattern (PATTERN: the sprite's alpha is the shape, "_SubTex"
     /// laid over it by the tiling uniforms, times the vertex color) and optionally masked (MASKED:
-    /// alpha times the mask texture's alpha at this pixel of the target, or one minus it when
-    /// maskOutside is 1).
+    /// alpha times whether the mask texture holds any of maskBits at this pixel of the target, or
+    /// whether it holds none when maskOutside is 1).
     /// </summary>
     public const string SpriteFragment = """
         in vec2 fragTexCoord;
@@ -48,6 +48,8 @@ internal static class ShaderSources
         uniform sampler2D maskTexture;
         uniform vec2 targetSize;
         uniform float maskOutside;
+        // per channel, the bits (0..255) the item's masks were written with
+        uniform vec4 maskBits;
         #endif
         out vec4 finalColor;
         void main()
@@ -61,7 +63,8 @@ internal static class ShaderSources
             vec4 color = texel * fragColor * colDiffuse;
         #endif
         #ifdef MASKED
-            float covered = texture(maskTexture, gl_FragCoord.xy / targetSize).a;
+            ivec4 written = ivec4(texture(maskTexture, gl_FragCoord.xy / targetSize) * 255.0 + 0.5);
+            float covered = any(notEqual(written & ivec4(maskBits), ivec4(0))) ? 1.0 : 0.0;
             color.a *= mix(covered, 1.0 - covered, maskOutside);
         #endif
             if (color.a <= 0.0) discard;
@@ -69,18 +72,20 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Writes a mask: opaque white wherever the mask sprite's alpha passes the cutoff.</summary>
+    /// <summary>Writes a mask: maskValue wherever the mask sprite's alpha passes the cutoff (opaque white, or one bit
+    /// added to what other masks wrote there).</summary>
     public const string MaskFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform float alphaCutoff;
+        uniform vec4 maskValue;
         out vec4 finalColor;
         void main()
         {
             if (texture(texture0, fragTexCoord).a * fragColor.a <= alphaCutoff) discard;
-            finalColor = vec4(1.0);
+            finalColor = maskValue;
         }
         """;
 

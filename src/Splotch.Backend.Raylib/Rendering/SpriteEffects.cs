@@ -15,6 +15,11 @@ namespace Splotch.Backend.Raylib.Rendering;
 /// region (target pixels, y down) limits the clear and the masked drawing to the masks' bounds.
 /// </para>
 /// <para>
+/// Layers: many masks can share one pass instead (<see cref="BeginMaskLayer"/>): each is written as its own bit
+/// of a layer texture (32 per layer, added up), and masked sprites then show where any bit of their masks is set
+/// (<see cref="SelectMask"/>). Every pass switches the drawing target, which software renderers pay for dearly.
+/// </para>
+/// <para>
 /// Patterns: <see cref="BeginPattern"/> draws sprites with their own alpha as the shape and the
 /// pattern texture tiled over it, times the sprite's tint (the renderer color).
 /// </para>
@@ -28,8 +33,15 @@ public sealed class SpriteEffects : IDisposable
     public const float DefaultAlphaCutoff = 0.5f;
 
     private readonly SpriteShaders _shaders;
-    private RenderTexture2D _mask;
-    private bool _hasMask;
+    /// <summary>Masks one layer texture holds (8 bits in each of its 4 channels).</summary>
+    public const int MasksPerLayer = 32;
+
+    private static readonly Vector4 AllBits = new(255f);
+
+    private readonly List<RenderTexture2D> _layers = [];
+    private int _layer;
+    private Vector4 _bits = AllBits;
+    private bool _summing;
     private DrawTarget _target;
     private Camera2D _camera;
     private Rectangle? _region;
@@ -38,6 +50,7 @@ public sealed class SpriteEffects : IDisposable
     private Texture2D _pattern;
     private PatternTiling _tiling;
     private bool _outside;
+    private bool _maskedRun;
 
     public SpriteEffects()
     {
@@ -63,13 +76,72 @@ public sealed class SpriteEffects : IDisposable
         // Draw what is batched into the target before creating a mask texture rebinds framebuffers.
         if (useCamera) RL.EndMode2D();
         else Rlgl.DrawRenderBatchActive();
-        EnsureMask(target.Width, target.Height);
-        RL.BeginTextureMode(_mask);
+        (_layer, _bits) = (0, AllBits);
+        RL.BeginTextureMode(EnsureLayer(0, target.Width, target.Height));
         BeginRegion();
         RL.ClearBackground(Color.Blank);
         RL.SetShaderValue(_shaders.MaskWrite, _shaders.Location(_shaders.MaskWrite, "alphaCutoff"), alphaCutoff, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shaders.MaskWrite, _shaders.Location(_shaders.MaskWrite, "maskValue"), Vector4.One, ShaderUniformDataType.Vec4);
         RL.BeginShaderMode(_shaders.MaskWrite);
         if (useCamera) RL.BeginMode2D(camera);
+    }
+
+    /// <summary>
+    /// Starts a pass that writes up to <see cref="MasksPerLayer"/> masks into layer <paramref name="layer"/>, each
+    /// as its own bit (<see cref="SetMaskBit"/>), with no camera and over the whole target. Best called before the
+    /// target's own drawing begins; <see cref="EndMask"/> ends it.
+    /// </summary>
+    public void BeginMaskLayer(DrawTarget target, int layer, float alphaCutoff = DefaultAlphaCutoff)
+    {
+        _target = target;
+        _inCamera = false;
+        _region = null;
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginTextureMode(EnsureLayer(layer, target.Width, target.Height));
+        RL.ClearBackground(Color.Blank);
+        // Bits of overlapping masks add up; each mask covers a pixel at most once.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.ONE, Rlgl.ONE, Rlgl.ONE, Rlgl.ONE, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        _summing = true;
+        RL.SetShaderValue(_shaders.MaskWrite, _shaders.Location(_shaders.MaskWrite, "alphaCutoff"), alphaCutoff, ShaderUniformDataType.Float);
+        RL.BeginShaderMode(_shaders.MaskWrite);
+    }
+
+    /// <summary>Following mask sprites of a layer pass write bit <paramref name="bit"/> (0 to 31).</summary>
+    public void SetMaskBit(int bit)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var value = BitsOf(bit) / 255f;
+        RL.SetShaderValue(_shaders.MaskWrite, _shaders.Location(_shaders.MaskWrite, "maskValue"), value, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Bit <paramref name="bit"/> (0 to 31) of a layer as per-channel values 0 to 255.</summary>
+    public static Vector4 BitsOf(int bit)
+    {
+        float value = 1 << (bit % 8);
+        return (bit / 8) switch
+        {
+            0 => new Vector4(value, 0, 0, 0),
+            1 => new Vector4(0, value, 0, 0),
+            2 => new Vector4(0, 0, value, 0),
+            _ => new Vector4(0, 0, 0, value),
+        };
+    }
+
+    /// <summary>
+    /// Following masked sprites see the masks written with <paramref name="bits"/> (per channel, 0 to 255) in layer
+    /// <paramref name="layer"/>, and those shown inside them draw only within <paramref name="region"/> (target
+    /// pixels, y down; null for anywhere); flushes what was drawn so far when that changes.
+    /// </summary>
+    public void SelectMask(int layer, Vector4 bits, Rectangle? region)
+    {
+        if (layer == _layer && bits == _bits && region.Equals(_region)) return;
+        Rlgl.DrawRenderBatchActive();
+        bool limited = _maskedRun && !_outside;
+        if (limited) EndRegion();
+        (_layer, _bits, _region) = (layer, bits, region);
+        if (limited) BeginRegion();
+        BindSamplers();
     }
 
     /// <summary>Ends the mask pass and returns to the target (and camera) given to <see cref="BeginMask"/>.</summary>
@@ -78,6 +150,8 @@ public sealed class SpriteEffects : IDisposable
         if (_inCamera) RL.EndMode2D();
         RL.EndShaderMode();
         EndRegion();
+        if (_summing) Blending.Straight();
+        _summing = false;
         RL.EndTextureMode();
         _target.Resume();
         if (_inCamera) RL.BeginMode2D(_camera);
@@ -93,6 +167,7 @@ public sealed class SpriteEffects : IDisposable
         Rlgl.DrawRenderBatchActive();
         _outside = outside;
         if (!outside) BeginRegion();
+        _maskedRun = true;
         RL.BeginShaderMode(_shaders.Masked);
         _active = _shaders.Masked;
         BindSamplers();
@@ -104,6 +179,7 @@ public sealed class SpriteEffects : IDisposable
         Rlgl.DrawRenderBatchActive();
         _outside = outside;
         if (!outside) BeginRegion();
+        _maskedRun = true;
         RL.BeginShaderMode(_shaders.MaskedPattern);
         _active = _shaders.MaskedPattern;
         (_pattern, _tiling) = (pattern, tiling);
@@ -122,6 +198,7 @@ public sealed class SpriteEffects : IDisposable
     {
         RL.EndShaderMode();
         if (!_outside) EndRegion();
+        _maskedRun = false;
         _active = null;
     }
 
@@ -185,7 +262,8 @@ public sealed class SpriteEffects : IDisposable
 
     private void BindMask(Shader shader)
     {
-        RL.SetShaderValueTexture(shader, _shaders.Location(shader, "maskTexture"), _mask.Texture);
+        RL.SetShaderValueTexture(shader, _shaders.Location(shader, "maskTexture"), _layers[_layer].Texture);
+        RL.SetShaderValue(shader, _shaders.Location(shader, "maskBits"), _bits, ShaderUniformDataType.Vec4);
         RL.SetShaderValue(shader, _shaders.Location(shader, "targetSize"), new Vector2(_target.Width, _target.Height), ShaderUniformDataType.Vec2);
         RL.SetShaderValue(shader, _shaders.Location(shader, "maskOutside"), _outside ? 1f : 0f, ShaderUniformDataType.Float);
     }
@@ -211,19 +289,22 @@ public sealed class SpriteEffects : IDisposable
         if (_region is not null) RL.EndScissorMode();
     }
 
-    private void EnsureMask(int width, int height)
+    private RenderTexture2D EnsureLayer(int layer, int width, int height)
     {
-        if (_hasMask && _mask.Texture.Width == width && _mask.Texture.Height == height) return;
-        if (_hasMask) RL.UnloadRenderTexture(_mask);
-        _mask = RL.LoadRenderTexture(width, height);
-        RL.SetTextureFilter(_mask.Texture, TextureFilter.Point);
-        _hasMask = true;
+        while (_layers.Count <= layer) _layers.Add(default);
+        var mask = _layers[layer];
+        if (mask.Id != 0 && mask.Texture.Width == width && mask.Texture.Height == height) return mask;
+        if (mask.Id != 0) RL.UnloadRenderTexture(mask);
+        mask = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(mask.Texture, TextureFilter.Point);
+        return _layers[layer] = mask;
     }
 
     public void Dispose()
     {
-        if (_hasMask) RL.UnloadRenderTexture(_mask);
-        _hasMask = false;
+        foreach (var mask in _layers)
+            if (mask.Id != 0) RL.UnloadRenderTexture(mask);
+        _layers.Clear();
         _shaders.Dispose();
     }
 }

@@ -37,6 +37,11 @@ internal sealed class WorldPainter
     private bool _writtenWhole;
     private bool _allMasksWritten;
     private readonly List<MaskItem> _union = [];
+    private readonly Dictionary<SpriteMask, int> _indexOf = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(int Start, int Count), (int Layer, Vector4 Bits, Bounds2D Box)> _sets = [];
+
+    /// <summary>Mask layers (of <see cref="SpriteEffects.MasksPerLayer"/> masks each) written before a frame at most.</summary>
+    public const int MaxMaskLayers = 8;
 
     /// <param name="effects">The mask and pattern shaders, made when first needed (compiling them costs start-up time).</param>
     public WorldPainter(GpuTextures textures, Func<SpriteEffects> effects)
@@ -96,6 +101,12 @@ internal sealed class WorldPainter
                 WriteMasks(masks, target, quads, toPixel, whole: outside);
                 _writtenMasks = (item.MaskStart, item.MaskCount);
                 _writtenWhole = outside;
+            }
+            else if (masked && _allMasksWritten)
+            {
+                // Inside its masks an item draws only within their box, as a pass of its own would limit it.
+                var (layer, bits, box) = _sets[(item.MaskStart, item.MaskCount)];
+                _effects().SelectMask(layer, bits, outside ? null : quads.BoxOf(box));
             }
 
             var kind = (masked, pattern is not null) switch
@@ -179,40 +190,81 @@ internal sealed class WorldPainter
     }
 
     /// <summary>
-    /// Each mask pass switches the drawing target twice, which costs far more than the masks' pixels. When no masked
-    /// item lies under a mask that is not one of its own, the masks of all items can share one pass: every item then
-    /// sees exactly its own masks where it draws. Writes that pass and returns true, or returns false (one pass per
-    /// mask set then, as the items come, and none when no item is masked).
+    /// Each mask pass switches the drawing target twice, which costs far more than the masks' pixels. So the masks of
+    /// all items share as few passes as they can: each distinct mask gets its own bit in a mask layer, and every mask
+    /// set (whose masks must then share a layer) shows where any of its bits is set. Writes those passes and returns
+    /// true, or returns false when the sets do not fit in <see cref="MaxMaskLayers"/> layers (one pass per mask set
+    /// then, as the items come) or no item is masked.
     /// </summary>
     private bool WriteAllMasksAtOnce(CameraDrawList list, DrawTarget target, Quads quads, in Matrix3x2 toPixel)
     {
         _union.Clear();
-        (int Start, int Count) lastSet = (-1, -1);
-        int sets = 0;
-        bool anyOutside = false;
+        _indexOf.Clear();
+        _sets.Clear();
+        int layers = 0, inLastLayer = 0;
         foreach (ref readonly var item in list.Items)
         {
             if (item.MaskInteraction == SpriteMaskInteraction.None || item.MaskCount == 0) continue;
-            anyOutside |= item.MaskInteraction == SpriteMaskInteraction.VisibleOutsideMask;
-            if ((item.MaskStart, item.MaskCount) == lastSet) continue;
-            lastSet = (item.MaskStart, item.MaskCount);
-            sets++;
-            foreach (ref readonly var mask in list.MasksOf(item))
+            var key = (item.MaskStart, item.MaskCount);
+            if (_sets.ContainsKey(key)) continue;
+            var masks = list.MasksOf(item);
+            int layer = -1, fresh = 0;
+            for (int m = 0; m < masks.Length; m++)
             {
-                if (!Contains(_union, mask.Mask)) _union.Add(mask);
+                if (_indexOf.TryGetValue(masks[m].Mask, out int index))
+                {
+                    if (layer == -1) layer = index / SpriteEffects.MasksPerLayer;
+                    else if (layer != index / SpriteEffects.MasksPerLayer) return false;
+                }
+                else if (!Contains(masks[..m], masks[m].Mask)) fresh++;
             }
+            if (fresh > SpriteEffects.MasksPerLayer) return false;
+            if (layer == -1)
+            {
+                if (layers == 0 || inLastLayer + fresh > SpriteEffects.MasksPerLayer) (layers, inLastLayer) = (layers + 1, 0);
+                layer = layers - 1;
+            }
+            else if (fresh > 0 && (layer != layers - 1 || inLastLayer + fresh > SpriteEffects.MasksPerLayer)) return false;
+            if (layers > MaxMaskLayers) return false;
+
+            var bits = Vector4.Zero;
+            var box = Quads.ToPixels(masks[0].Corners, toPixel).Bounds;
+            for (int m = 0; m < masks.Length; m++)
+            {
+                if (Contains(masks[..m], masks[m].Mask)) continue;
+                if (!_indexOf.TryGetValue(masks[m].Mask, out int index))
+                {
+                    _indexOf[masks[m].Mask] = index = layer * SpriteEffects.MasksPerLayer + inLastLayer++;
+                    _union.Add(masks[m]);
+                }
+                bits += SpriteEffects.BitsOf(index % SpriteEffects.MasksPerLayer);
+                box = box.Union(Quads.ToPixels(masks[m].Corners, toPixel).Bounds);
+            }
+            _sets[key] = (layer, bits, box);
         }
-        if (sets == 0) return false;
-        foreach (ref readonly var item in list.Items)
+        if (_sets.Count == 0) return false;
+
+        var effects = _effects();
+        int written = 0;
+        for (int layer = 0; layer < layers; layer++)
         {
-            if (item.MaskInteraction == SpriteMaskInteraction.None || item.MaskCount == 0) continue;
-            var own = list.MasksOf(item);
-            foreach (var mask in _union)
+            float cutoff = _union[written].AlphaCutoff;
+            effects.BeginMaskLayer(target, layer, cutoff);
+            for (; written < _union.Count && _indexOf[_union[written].Mask] / SpriteEffects.MasksPerLayer == layer; written++)
             {
-                if (mask.Bounds.Intersects(item.Bounds) && !Contains(own, mask.Mask)) return false;
+                var mask = _union[written];
+                if (mask.AlphaCutoff != cutoff)
+                {
+                    cutoff = mask.AlphaCutoff;
+                    effects.SetMaskCutoff(cutoff);
+                }
+                effects.SetMaskBit(_indexOf[mask.Mask] % SpriteEffects.MasksPerLayer);
+                var sprite = mask.Sprite;
+                var texture = _textures.Get(sprite.texture);
+                quads.Draw(texture.Id, Quads.ToPixels(mask.Corners, toPixel), Quads.UvOf(sprite.rect, sprite.texture.width, sprite.texture.height), EngineColor.White);
             }
+            effects.EndMask();
         }
-        WriteMasks(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_union), target, quads, toPixel, whole: anyOutside);
         return true;
     }
 
