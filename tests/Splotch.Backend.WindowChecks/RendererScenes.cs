@@ -9,7 +9,7 @@ using Splotch.Engine.Timing;
 namespace Splotch.Backend.WindowChecks;
 
 /// <summary>Small worlds that the window's renderer and the CPU reference renderer both draw, each showing one
-/// rule of drawing (orders, flips and turns, masks that share a pass or need their own, masks shown outside, the
+/// rule of drawing (orders, flips and turns, masks that share a pass or need their own, more masks than one layer holds, masks shown outside, the
 /// pattern material, particles, a turned and moved camera).</summary>
 internal static class RendererScenes
 {
@@ -21,6 +21,7 @@ internal static class RendererScenes
         ("order", Order),
         ("masks-shared", SharedMasks),
         ("masks-crossing", CrossingMasks),
+        ("masks-many", ManyMasks),
         ("pattern", Pattern),
         ("particles", Particles),
         ("camera", MovedCamera),
@@ -76,6 +77,25 @@ internal static class RendererScenes
         Mask(new Vector2(2.2f, 0.8f), 1.2f, back: 6, front: 7);
         Sprite(Solid(new Color(0.5f, 0.8f, 0.2f)), 9, new Vector2(0f, -2.5f), masked: SpriteMaskInteraction.VisibleOutsideMask);
         Mask(new Vector2(0.5f, -2.5f), 1f, back: 8, front: 9);
+    }
+
+    private static void ManyMasks(Camera camera)
+    {
+        // More masks than one mask layer holds, each circle over its neighbours' squares and circles; then one square
+        // seen through two circles at once and one shown only outside its circle.
+        for (int i = 0; i < 40; i++)
+        {
+            var at = new Vector2(-5.4f + 1.2f * (i % 10), -2.7f + 1.8f * (i / 10));
+            Sprite(Solid(new Color(0.1f + 0.02f * i, 0.9f - 0.02f * i, 0.3f + 0.4f * (i % 2))), 10 * i + 5, at,
+                masked: SpriteMaskInteraction.VisibleInsideMask);
+            Mask(at + new Vector2(0.4f, 0.3f), 1f, back: 10 * i + 4, front: 10 * i + 5);
+        }
+        Sprite(Solid(new Color(0.9f, 0.1f, 0.6f)), 1005, new Vector2(0f, 0f), scale: new Vector2(2f, 1f),
+            masked: SpriteMaskInteraction.VisibleInsideMask);
+        Mask(new Vector2(-1.2f, 0.5f), 0.8f, back: 1000, front: 1005);
+        Mask(new Vector2(1.4f, -0.4f), 0.9f, back: 1000, front: 1005);
+        Sprite(Solid(new Color(0.2f, 0.2f, 0.9f)), 1015, new Vector2(3f, 1f), masked: SpriteMaskInteraction.VisibleOutsideMask);
+        Mask(new Vector2(3.5f, 1.5f), 0.7f, back: 1010, front: 1015);
     }
 
     private static void Pattern(Camera camera)

@@ -2,7 +2,7 @@ namespace Splotch.Backend.Tests.Window;
 
 /// <summary>
 /// The window's renderer draws each small world of the check as the CPU reference renderer does: orders, flips and
-/// turns, masks sharing one pass or needing their own (a mask over a foreign item, an item shown outside its mask),
+/// turns, masks sharing one pass or needing their own (a mask over a foreign item, an item shown outside its mask, more masks than one mask layer holds),
 /// the pattern material plain and masked, particles, a turned and moved camera. A pixel counts as different only
 /// when no reference pixel next to it matches, so edges rounded the other way do not count.
 /// </summary>
@@ -13,6 +13,7 @@ public class RendererTests(WindowChecks checks)
     [InlineData("order")]
     [InlineData("masks-shared")]
     [InlineData("masks-crossing")]
+    [InlineData("masks-many")]
     [InlineData("pattern")]
     [InlineData("particles")]
     [InlineData("camera")]
