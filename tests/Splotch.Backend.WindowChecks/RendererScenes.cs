@@ -81,8 +81,8 @@ internal static class RendererScenes
 
     private static void ManyMasks(Camera camera)
     {
-        // More masks than one mask layer holds, each circle over its neighbours' squares and circles; then one square
-        // seen through two circles at once and one shown only outside its circle.
+        // More masks than one mask layer holds, each circle over its neighbours' squares and circles; then two squares
+        // seen through the same two circles at once and one shown only outside its circle.
         for (int i = 0; i < 40; i++)
         {
             var at = new Vector2(-5.4f + 1.2f * (i % 10), -2.7f + 1.8f * (i / 10));
@@ -92,6 +92,7 @@ internal static class RendererScenes
         }
         Sprite(Solid(new Color(0.9f, 0.1f, 0.6f)), 1005, new Vector2(0f, 0f), scale: new Vector2(2f, 1f),
             masked: SpriteMaskInteraction.VisibleInsideMask);
+        Sprite(Solid(new Color(0.9f, 0.8f, 0.1f)), 1003, new Vector2(-2.2f, 1.6f), masked: SpriteMaskInteraction.VisibleInsideMask);
         Mask(new Vector2(-1.2f, 0.5f), 0.8f, back: 1000, front: 1005);
         Mask(new Vector2(1.4f, -0.4f), 0.9f, back: 1000, front: 1005);
         Sprite(Solid(new Color(0.2f, 0.2f, 0.9f)), 1015, new Vector2(3f, 1f), masked: SpriteMaskInteraction.VisibleOutsideMask);

@@ -115,6 +115,16 @@ public sealed class SpriteEffects : IDisposable
         RL.SetShaderValue(_shaders.MaskWrite, _shaders.Location(_shaders.MaskWrite, "maskValue"), value, ShaderUniformDataType.Vec4);
     }
 
+    /// <summary>Following mask sprites of a layer pass write only within <paramref name="region"/> (target pixels,
+    /// y down; null for anywhere).</summary>
+    public void SetMaskRegion(Rectangle? region)
+    {
+        Rlgl.DrawRenderBatchActive();
+        EndRegion();
+        _region = region;
+        BeginRegion();
+    }
+
     /// <summary>Bit <paramref name="bit"/> (0 to 31) of a layer as per-channel values 0 to 255.</summary>
     public static Vector4 BitsOf(int bit)
     {

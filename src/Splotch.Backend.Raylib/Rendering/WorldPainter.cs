@@ -38,6 +38,7 @@ internal sealed class WorldPainter
     private bool _allMasksWritten;
     private readonly List<MaskItem> _union = [];
     private readonly Dictionary<SpriteMask, int> _indexOf = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SpriteMask, Bounds2D?> _reachOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int Start, int Count), (int Layer, Vector4 Bits, Bounds2D Box)> _sets = [];
 
     /// <summary>Mask layers (of <see cref="SpriteEffects.MasksPerLayer"/> masks each) written before a frame at most.</summary>
@@ -244,6 +245,21 @@ internal sealed class WorldPainter
         }
         if (_sets.Count == 0) return false;
 
+        // A mask's bit is read only where the items under it draw, so it is written only there: the masks of a
+        // growing fill outgrow the screen long before they stop.
+        _reachOf.Clear();
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.MaskInteraction == SpriteMaskInteraction.None || item.MaskCount == 0) continue;
+            Bounds2D? box = item.Kind == DrawItemKind.Sprite ? Quads.ToPixels(item.Corners, toPixel).Bounds : null;
+            foreach (ref readonly var mask in list.MasksOf(item))
+            {
+                bool seen = _reachOf.TryGetValue(mask.Mask, out var reach);
+                _reachOf[mask.Mask] = seen && (reach is null || box is null) ? null
+                    : seen ? reach!.Value.Union(box!.Value) : box;
+            }
+        }
+
         var effects = _effects();
         int written = 0;
         for (int layer = 0; layer < layers; layer++)
@@ -258,6 +274,9 @@ internal sealed class WorldPainter
                     cutoff = mask.AlphaCutoff;
                     effects.SetMaskCutoff(cutoff);
                 }
+                var reach = _reachOf[mask.Mask];
+                if (reach is { } r && (r.Max.X <= r.Min.X || r.Max.Y <= r.Min.Y)) continue;
+                effects.SetMaskRegion(reach is { } limit ? quads.BoxOf(limit) : null);
                 effects.SetMaskBit(_indexOf[mask.Mask] % SpriteEffects.MasksPerLayer);
                 var sprite = mask.Sprite;
                 var texture = _textures.Get(sprite.texture);
