@@ -20,20 +20,20 @@ public sealed class ShowcaseRuns : IDisposable
 
     private readonly Lazy<AppRun> _window;
     private readonly Lazy<AppRun> _headless;
-    private readonly List<string> _folders = [];
+    private readonly RunFolders _folders = new();
 
     public ShowcaseRuns()
     {
         Display = new VirtualDisplay();
-        _window = new(() => Track(AppRun.Start(Replay, Arguments, Display.Name)));
-        _headless = new(() => Track(AppRun.Start(Replay, [.. Arguments, "--headless"], display: null)));
+        _window = new(() => _folders.Track(AppRun.Start(Replay, Arguments, Display.Name)));
+        _headless = new(() => _folders.Track(AppRun.Start(Replay, [.. Arguments, "--headless"], display: null)));
     }
 
     public VirtualDisplay Display { get; }
 
-    public AppRun Window => Checked(_window.Value);
+    public AppRun Window => RunFolders.Checked(_window.Value);
 
-    public AppRun Headless => Checked(_headless.Value);
+    public AppRun Headless => RunFolders.Checked(_headless.Value);
 
     /// <summary>Where the replay taps: the middle of the button.</summary>
     public static System.Numerics.Vector2 TapPoint => ShowcaseScreen.FromCanvas(ShowcaseLayout.ButtonCentre);
@@ -51,31 +51,10 @@ public sealed class ShowcaseRuns : IDisposable
         1.35 quit
         """;
 
-    private AppRun Track(AppRun run)
-    {
-        lock (_folders) _folders.Add(run.Folder);
-        return run;
-    }
-
-    private static AppRun Checked(AppRun run)
-    {
-        Assert.True(run.ExitCode == 0, $"the App exited with {run.ExitCode}:\n{run.Output}");
-        return run;
-    }
-
     public void Dispose()
     {
         Display.Dispose();
-        foreach (var folder in _folders)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        _folders.Dispose();
     }
 }
 
