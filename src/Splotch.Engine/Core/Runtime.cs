@@ -83,6 +83,18 @@ public sealed partial class Runtime
     }
 
     private readonly Dictionary<Type, object> _features = [];
+    private readonly Dictionary<object, object?> _locals = [];
+
+    internal T LocalValue<T>(RunLocal<T> key, Func<T>? initial)
+    {
+        if (_locals.TryGetValue(key, out var value)) return (T)value!;
+        if (initial is null) return default!;
+        var made = initial();
+        _locals[key] = made;
+        return made;
+    }
+
+    internal void SetLocalValue<T>(RunLocal<T> key, T value) => _locals[key] = value;
 
     /// <summary>Makes this the runtime of the static facades on this thread.</summary>
     public void MakeCurrent() => s_current = this;
