@@ -1,4 +1,3 @@
-using Splotch.Backend.Tests.Display;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Serialization;
 using Splotch.Game.Scenes;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Splotch.Backend.Tests.Display;
 using Splotch.Game.Scenes;
 
 namespace Splotch.EndToEnd.Tests.Support;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Splotch.Backend.Tests.Display;
+namespace Splotch.TestSupport;
 
 /// <summary>
 /// An X display for window tests: the session's own when DISPLAY is set, otherwise an Xvfb server

@@ -1,6 +1,6 @@
 using Splotch.Engine.Logging;
 
-namespace Splotch.Game.Tests.Support;
+namespace Splotch.TestSupport;
 
 /// <summary>Collects log lines while alive; for asserting on what was logged.</summary>
 public sealed class LogCapture : ILogSink, IDisposable
