@@ -1,6 +1,7 @@
 using Splotch.Engine.Core;
 using Splotch.Engine.Scenes;
 using Splotch.Game.Coloring.Pictures;
+using Splotch.Game.Sound;
 
 namespace Splotch.Game.Scenes;
 
@@ -13,6 +14,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();
+        SoundPlayers.Create();
         SceneManager.LoadScene(GameScenes.Coloring);
     }
 }

@@ -5,6 +5,7 @@ using Splotch.Engine.Tweens;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
 using Splotch.Game.Scenes.Art;
+using Splotch.Game.Sound;
 using Color = Splotch.Engine.Mathematics.Color;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 
@@ -12,7 +13,7 @@ namespace Splotch.Game.Scenes;
 
 /// <summary>
 /// Big round buttons a small hand can hit: a brightly colored face in a white rim over a soft shadow, a white
-/// picture on it, a darker face while pressed and a little bounce when tapped.
+/// picture on it, a darker face while pressed, and a little bounce and the click when tapped.
 /// </summary>
 public static class RoundButtons
 {
@@ -52,6 +53,7 @@ public static class RoundButtons
         button.onClick.AddListener(() =>
         {
             rect.PunchScale(new Vector3(0.18f, 0.18f, 0f), 0.35f, vibrato: 6);
+            SoundManager.inst?.PlayClick();
             onClick();
         });
         return button;

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 using Splotch.Engine.Imaging;
@@ -31,6 +32,10 @@ public static class ContentFixture
         new(1f, 0.5f, 0f), new(0.5f, 0f, 0.5f), new(0f, 1f, 1f), new(0.4f, 0.2f, 0.1f),
     ];
 
+    /// <summary>The sounds, silent, with their lengths in seconds.</summary>
+    public static readonly (string Name, float Seconds)[] Sounds =
+        [("music", 2f), ("click", 0.1f), ("right", 0.5f), ("wrong", 0.4f), ("victory", 1f)];
+
     private static readonly Lazy<string> Folder = new(Write);
 
     /// <summary>The resources folder (written once per test run).</summary>
@@ -49,6 +54,8 @@ public static class ContentFixture
         var colors = string.Join(",", Palette.Select(c => string.Create(CultureInfo.InvariantCulture, $"{{\"r\":{c.r},\"g\":{c.g},\"b\":{c.b},\"a\":1}}")));
         File.WriteAllText(Path.Combine(root, "palette.json"), "{\"colors\":[" + colors + "]}");
         File.WriteAllText(Path.Combine(root, "pages.json"), "{\"pages\":[\"Squares\",\"Twins\"],\"default\":\"Squares\"}");
+        Directory.CreateDirectory(Path.Combine(root, "sounds"));
+        foreach (var (name, seconds) in Sounds) File.WriteAllBytes(Path.Combine(root, "sounds", name + ".wav"), SilentWav(seconds));
         return root;
     }
 
@@ -70,6 +77,27 @@ public static class ContentFixture
         File.WriteAllText(Path.Combine(root, page + ".json"),
             $"{{\"name\":\"{page}\",\"id\":\"{page}prince\",\"cameraPositionOverride\":{{\"x\":0,\"y\":0,\"z\":0}},\"cameraOrtographicSizeOverride\":{cameraSize.ToString(CultureInfo.InvariantCulture)}," +
             $"\"children\":[{children}],\"pixelsPerUnit\":{PixelsPerUnit},\"width\":200,\"height\":200}}");
+    }
+
+    /// <summary>16-bit mono PCM at 8000 Hz.</summary>
+    private static byte[] SilentWav(float seconds)
+    {
+        int dataBytes = (int)(seconds * 8000) * 2;
+        var file = new byte[44 + dataBytes];
+        var s = file.AsSpan();
+        Encoding.ASCII.GetBytes("RIFF").CopyTo(s);
+        BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataBytes);
+        Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(s[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], 8000);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], 16000);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
+        Encoding.ASCII.GetBytes("data").CopyTo(s[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
+        return file;
     }
 
     private static Image Square(int width, int height, Color color)

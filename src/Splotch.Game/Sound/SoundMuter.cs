@@ -1,0 +1,70 @@
+using Splotch.Engine.Audio;
+using Splotch.Engine.Core;
+using Splotch.Engine.Storage;
+using Splotch.Engine.UI.Controls;
+
+namespace Splotch.Game.Sound;
+
+/// <summary>
+/// The sound switch: a pair of buttons that mutes or unmutes every sound source of the loaded scenes, music
+/// included, remembered under <see cref="PlayKey"/>. It knows nothing of the music switch: whichever acted last
+/// decides the music's muted state.
+/// </summary>
+public class SoundMuter : Behaviour
+{
+    /// <summary>Settings key of the sound switch: exactly 1 means sound and music on.</summary>
+    public const string PlayKey = "playSoundsAndMusic";
+
+    private static readonly RunLocal<bool> s_playSoundsAndMusic = new(() => true);
+
+    /// <summary>The button that turns sound off; shown while sound is on. May be absent.</summary>
+    public Button? off;
+
+    /// <summary>The button that turns sound on; shown while sound is off. May be absent.</summary>
+    public Button? on;
+
+    /// <summary>Whether sound and music are on; setting it changes nothing else.</summary>
+    public static bool PlaySoundsAndMusic
+    {
+        get => s_playSoundsAndMusic.Value;
+        set => s_playSoundsAndMusic.Value = value;
+    }
+
+    protected override void Start()
+    {
+        foreach (var source in FindObjectsOfType<AudioSource>()) source.mute = true;
+        if (!PlayerSettings.HasKey(PlayKey)) PlayerSettings.SetInt(PlayKey, 1);
+        PlaySoundsAndMusic = PlayerSettings.GetInt(PlayKey, 0) == 1;
+        UpdateState();
+    }
+
+    public void TurnOff()
+    {
+        PlaySoundsAndMusic = false;
+        UpdateState();
+        Save();
+    }
+
+    public void TurnOn()
+    {
+        PlaySoundsAndMusic = true;
+        UpdateState();
+        Save();
+    }
+
+    /// <summary>Mutes or unmutes every source on an active object, then shows the matching button.</summary>
+    public void UpdateState()
+    {
+        bool muted = !PlaySoundsAndMusic;
+        foreach (var source in FindObjectsOfType<AudioSource>()) source.mute = muted;
+        UpdadeButton();
+    }
+
+    private void UpdadeButton()
+    {
+        if (off.IsAlive()) off.gameObject.SetActive(PlaySoundsAndMusic);
+        if (on.IsAlive()) on.gameObject.SetActive(!PlaySoundsAndMusic);
+    }
+
+    private static void Save() => PlayerSettings.SetInt(PlayKey, PlaySoundsAndMusic ? 1 : 0);
+}
