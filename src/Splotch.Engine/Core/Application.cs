@@ -17,6 +17,10 @@ public static class Application
 
     /// <summary>True while a runtime exists on this thread.</summary>
     public static bool isPlaying => Runtime.CurrentOrNull is not null;
+
+    /// <summary>Wall-clock seconds since this process started (start-up figures; not a game clock).</summary>
+    public static double secondsSinceProcessStart =>
+        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
 }
 
 /// <summary>Window size of the current runtime, in pixels, as set by the host.</summary>

@@ -1,23 +1,168 @@
+using System.Collections;
+using System.Numerics;
 using Splotch.Engine.Core;
+using Splotch.Engine.Input;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Scenes;
+using Splotch.Engine.Storage;
+using Splotch.Engine.Tweens;
+using Splotch.Engine.UI;
 using Splotch.Game.Coloring.Pages;
+using Splotch.Game.Interface;
+using EngineInput = Splotch.Engine.Input.Input;
+using Time = Splotch.Engine.Timing.Time;
 
 namespace Splotch.Game.Menu;
 
 /// <summary>
-/// The menu's controller. For now it only carries the navigation statics: choices that outlive scene loads
-/// for the whole run, unset until someone writes them.
+/// The menu's controller: shows its panels by sliding and fading them in, walks back through them on the back key,
+/// runs the play button through the loading overlay, and leaves the menu for the games. Its statics carry the
+/// choices that outlive scene loads for the whole run, unset until someone writes them.
 /// </summary>
 public class GameManager : Behaviour
 {
+    public const int BootScene = 0;
+    public const int MenuScene = 1;
+    public const int ColoringScene = 2;
+    public const int ShadowGameScene = 4;
+
+    public const float PanelSeconds = 0.5f;
+
+    public LoadingPanel? loadingPanel;
+
+    /// <summary>The start panel.</summary>
+    public RectTransform? start;
+
+    /// <summary>The panel of the page gallery and the way to the categories.</summary>
+    public RectTransform? scrolll;
+
+    /// <summary>The panel of the shadow game's categories.</summary>
+    public RectTransform? coloring;
+
+    /// <summary>The panel shown last.</summary>
+    public RectTransform? currentPanel;
+
+    private static readonly RunLocal<ColoringPage?> s_chosenColoringPage = new();
+    private static readonly RunLocal<string?> s_chosenColoringPagePath = new();
+    private static readonly RunLocal<GameManager?> s_inst = new();
+    private static readonly RunLocal<string?> s_choosenCategory = new();
+    private static readonly RunLocal<bool> s_showCategoryAtStart = new();
+    private static readonly RunLocal<bool> s_readyLogged = new();
+
     /// <summary>The page instance the coloring scene opened by path; none until then.</summary>
-    public static ColoringPage? chosenColoringPage;
+    public static ColoringPage? chosenColoringPage { get => s_chosenColoringPage.Value; set => s_chosenColoringPage.Value = value; }
 
     /// <summary>Name of the coloring scene's picture file and, when set, the page id of the page to open.</summary>
-    public static string? chosenColoringPagePath;
+    public static string? chosenColoringPagePath { get => s_chosenColoringPagePath.Value; set => s_chosenColoringPagePath.Value = value; }
+
+    /// <summary>The menu's controller created last.</summary>
+    public static GameManager? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     /// <summary>The shadow game's category.</summary>
-    public static string? choosenCategory;
+    public static string? choosenCategory { get => s_choosenCategory.Value; set => s_choosenCategory.Value = value; }
 
     /// <summary>The menu opens on its gallery panel.</summary>
-    public static bool showCategoryAtStart;
+    public static bool showCategoryAtStart { get => s_showCategoryAtStart.Value; set => s_showCategoryAtStart.Value = value; }
+
+    protected override void Awake() => inst = this;
+
+    protected override void Start() => ShowPanel(showCategoryAtStart ? scrolll : start);
+
+    protected override void Update()
+    {
+        if (EngineInput.GetKeyUp(KeyCode.Escape)) OnEscape();
+    }
+
+    public void OnPlay() => ShowPanel(scrolll);
+
+    public void OnPressPlayButton()
+    {
+        if (loadingPanel.IsAlive()) loadingPanel.StartLoading(() => ShowPanel(scrolll));
+        else ShowPanel(scrolll);
+    }
+
+    public void ShowStart() => ShowPanel(start);
+
+    /// <summary>Shows the panel of the shadow game's categories.</summary>
+    public void ShowCategories() => ShowPanel(coloring);
+
+    /// <summary>Back: from the start panel the app ends; otherwise one panel back.</summary>
+    public void OnEscape()
+    {
+        if (currentPanel == start && start is not null) Application.Quit();
+        else if (currentPanel == scrolll && scrolll is not null) ShowPanel(start);
+        else if (currentPanel == coloring && coloring is not null) ShowPanel(scrolll);
+        else ShowPanel(start);
+    }
+
+    /// <summary>Starts the shadow game on <paramref name="coloringPage"/>, a category.</summary>
+    public void LoadColoring(string? coloringPage)
+    {
+        choosenCategory = coloringPage;
+        SceneManager.LoadScene(ShadowGameScene);
+    }
+
+    /// <summary>Opens the coloring scene on the page whose id is <paramref name="pageId"/>; its picture is
+    /// saved under that id, which is also the name of the gallery's preview.</summary>
+    public void OpenPage(string? pageId)
+    {
+        if (string.IsNullOrEmpty(pageId)) return;
+        chosenColoringPagePath = pageId;
+        SceneManager.LoadScene(ColoringScene);
+    }
+
+    public void ForceLoadColoringLevel() => SceneManager.LoadScene(ColoringScene);
+
+    public void OnRateUs() => Log.Info("Rate us: the store page is not wired yet");
+
+    public void OnShare() => Log.Info("Share: there is no share manager yet");
+
+    public void OnPrivacy() => Log.Info("Privacy: the privacy page is not wired yet");
+
+    public void OnMoreGames() => Log.Info("More games: the promotion is not wired yet");
+
+    /// <summary>Authoring command: forgets every stored key.</summary>
+    public void DelletePrefs() => PlayerSettings.DeleteAll();
+
+    public void ShowPanel(RectTransform? panel)
+    {
+        if (!panel.IsAlive()) return;
+        panel.gameObject.SetActive(true);
+        panel.SetAsLastSibling();
+        var to = panel.position;
+        panel.TweenMoveFrom(to + new Vector3(Screen.width * 0.5f * WorldPerPixel(panel), 0f, 0f), PanelSeconds).SetEase(Ease.OutExpo);
+        var group = panel.GetComponent<CanvasGroup>();
+        if (group is not null)
+        {
+            group.alpha = 0f;
+            StartCoroutine(Fade(group, 1f, PanelSeconds, panel == start));
+        }
+        currentPanel = panel;
+    }
+
+    /// <summary>The fade of a panel: alpha from where it is to <paramref name="target"/>, one step a frame, from
+    /// the frame it starts until t reaches 1.1.</summary>
+    internal static IEnumerator Fade(CanvasGroup group, float target, float duration, bool startPanel = false)
+    {
+        float a0 = group.alpha;
+        float t = 0f;
+        while (true)
+        {
+            group.alpha = a0 + Math.Clamp(t, 0f, 1f) * (target - a0);
+            yield return null;
+            t += Time.deltaTime / duration;
+            if (t >= 1.1f) break;
+        }
+        if (startPanel) LogReady();
+    }
+
+    private static void LogReady()
+    {
+        if (s_readyLogged.Value) return;
+        s_readyLogged.Value = true;
+        Log.Info(FormattableString.Invariant($"Menu ready {Application.secondsSinceProcessStart:0.000} s after the process started"));
+    }
+
+    // The slide covers half a screen width in the panel's world units (pixels on an overlay canvas).
+    private static float WorldPerPixel(Transform panel) => panel.GetComponentInParent<Canvas>(includeInactive: true)?.rootCanvas.worldUnitsPerPixel ?? 1f;
 }

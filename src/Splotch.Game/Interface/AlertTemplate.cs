@@ -1,0 +1,60 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.UI;
+using Splotch.Engine.UI.Graphics;
+using Splotch.Game.Scenes;
+using Splotch.Game.Scenes.Art;
+using Color = Splotch.Engine.Mathematics.Color;
+
+namespace Splotch.Game.Interface;
+
+/// <summary>The alert service of a scene and the look of its alerts: a white pill with a soft shadow and big
+/// friendly letters, a little above the middle of the screen, drawn over the rest of the interface.</summary>
+public static class AlertTemplate
+{
+    public static readonly Vector2 Size = new(980f, 170f);
+
+    private static readonly Lazy<Sprite> Pill = new(() => UiParts.SpriteOf(Icons.Panel((int)Size.X, (int)Size.Y, Size.Y / 2f), "alert"));
+    private static readonly Lazy<Sprite> PillShadow = new(() =>
+        UiParts.SpriteOf(Icons.SoftPanel((int)Size.X + 40, (int)Size.Y + 40, Size.Y / 2f, 20f), "alert shadow"));
+
+    /// <summary>Adds the alert service and its inactive template to the scene, in a canvas of its own over
+    /// <paramref name="sortingOrder"/>.</summary>
+    public static AllertManager Create(int sortingOrder = 50)
+    {
+        var canvasObject = new GameObject("Alert Canvas", typeof(RectTransform));
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = UiParts.ReferenceResolution;
+        scaler.matchWidthOrHeight = 0.5f;
+        var root = (RectTransform)canvasObject.transform;
+
+        var alert = UiParts.Rect(root, "Alert", new Vector2(0.5f), Size, new Vector2(0f, 160f));
+        var group = alert.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        var shadow = UiParts.Rect(alert, "Shadow", new Vector2(0.5f), Size + new Vector2(40f), new Vector2(0f, -10f));
+        UiParts.Image(shadow, PillShadow.Value, new Color(0f, 0f, 0f, 0.22f), raycastTarget: false);
+        UiParts.Image(UiParts.Fill(alert, "Pill"), Pill.Value, Color.White, raycastTarget: false);
+        var label = UiParts.Fill(alert, "Text");
+        label.offsetMin = new Vector2(40f, 10f);
+        label.offsetMax = new Vector2(-40f, -10f);
+        var text = label.gameObject.AddComponent<Text>();
+        text.fontSize = 72;
+        text.bold = true;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = new Color(0.33f, 0.3f, 0.5f, 1f);
+        text.raycastTarget = false;
+
+        var template = alert.gameObject.AddComponent<TextAllert>();
+        template.text = text;
+        template.canvasGroup = group;
+        alert.gameObject.SetActive(false);
+
+        var manager = new GameObject("Allert Manager").AddComponent<AllertManager>();
+        manager.allert = template;
+        return manager;
+    }
+}
