@@ -42,27 +42,23 @@ public class GameManager : Behaviour
     /// <summary>The panel shown last.</summary>
     public RectTransform? currentPanel;
 
-    private static readonly RunLocal<ColoringPage?> s_chosenColoringPage = new();
-    private static readonly RunLocal<string?> s_chosenColoringPagePath = new();
     private static readonly RunLocal<GameManager?> s_inst = new();
-    private static readonly RunLocal<string?> s_choosenCategory = new();
-    private static readonly RunLocal<bool> s_showCategoryAtStart = new();
     private static readonly RunLocal<bool> s_readyLogged = new();
 
     /// <summary>The page instance the coloring scene opened by path; none until then.</summary>
-    public static ColoringPage? chosenColoringPage { get => s_chosenColoringPage.Value; set => s_chosenColoringPage.Value = value; }
+    public static ColoringPage? chosenColoringPage;
 
     /// <summary>Name of the coloring scene's picture file and, when set, the page id of the page to open.</summary>
-    public static string? chosenColoringPagePath { get => s_chosenColoringPagePath.Value; set => s_chosenColoringPagePath.Value = value; }
+    public static string? chosenColoringPagePath;
 
     /// <summary>The menu's controller created last.</summary>
     public static GameManager? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     /// <summary>The shadow game's category.</summary>
-    public static string? choosenCategory { get => s_choosenCategory.Value; set => s_choosenCategory.Value = value; }
+    public static string? choosenCategory;
 
     /// <summary>The menu opens on its gallery panel.</summary>
-    public static bool showCategoryAtStart { get => s_showCategoryAtStart.Value; set => s_showCategoryAtStart.Value = value; }
+    public static bool showCategoryAtStart;
 
     protected override void Awake() => inst = this;
 
