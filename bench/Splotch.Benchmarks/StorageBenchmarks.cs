@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Storage;
+using Splotch.Platform.Desktop.Storage;
 
 namespace Splotch.Benchmarks;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Splotch.Backend.Raylib.Text;
+using Splotch.Text.Skia;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Rendering.Text;
 

@@ -1,4 +1,6 @@
 using Splotch.Backend.WindowChecks;
+using Splotch.Engine.Imaging;
+using Splotch.Platform.Desktop.Imaging;
 
 // Usage: Splotch.Backend.WindowChecks CHECK OUTPUT_FOLDER
 // Writes PNG files and a results.txt of "key=value" lines into OUTPUT_FOLDER.
@@ -7,6 +9,7 @@ if (args.Length != 2)
     Console.Error.WriteLine("usage: Splotch.Backend.WindowChecks CHECK OUTPUT_FOLDER");
     return 2;
 }
+PngCodec.Use(new SkiaPngCodec());
 Directory.CreateDirectory(args[1]);
 var results = new Results(Path.Combine(args[1], "results.txt"));
 switch (args[0])

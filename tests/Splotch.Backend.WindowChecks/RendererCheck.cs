@@ -1,6 +1,6 @@
 using Splotch.Backend.Raylib.Platform;
 using Splotch.Backend.Raylib.Rendering;
-using Splotch.Backend.Raylib.Text;
+using Splotch.Text.Skia;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Rendering.Software;
 

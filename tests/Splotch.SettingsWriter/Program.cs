@@ -1,4 +1,4 @@
-using Splotch.Engine.Storage;
+using Splotch.Platform.Desktop.Storage;
 
 // Writes a text and an integer key per round into the store at args[0] and reports each round on
 // standard output only after both writes have returned, so the parent knows which writes were

@@ -14,6 +14,9 @@ using Color = Splotch.Engine.Mathematics.Color;
 
 namespace Splotch.Benchmarks.UI;
 
+// The bare name Text would mean the Splotch.Text namespace here.
+using UiText = Splotch.Engine.UI.Graphics.Text;
+
 /// <summary>
 /// The engine's interface cost per frame with 40 elements, as in the coloring scene's palette: a panel with a canvas
 /// group, a paged scroll view of three pages of eight buttons (one outlined), three pagination dots in a row, and
@@ -57,7 +60,7 @@ public class UiFrameBenchmarks
         new GameObject("EventSystem", typeof(EventSystem));
         var panel = Element<Image>("panel", canvas.transform, Vector2.Zero, new Vector2(1600, 900));
         panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.9f;
-        var title = Element<Text>("title", panel.transform, new Vector2(0, 380), new Vector2(800, 80));
+        var title = Element<UiText>("title", panel.transform, new Vector2(0, 380), new Vector2(800, 80));
         title.text = "Colors";
         title.fontSize = 48;
 
@@ -91,7 +94,7 @@ public class UiFrameBenchmarks
 
         for (int i = 0; i < 5; i++)
         {
-            var label = Element<Text>($"label{i}", panel.transform, new Vector2(-600 + i * 300, -400), new Vector2(280, 60));
+            var label = Element<UiText>($"label{i}", panel.transform, new Vector2(-600 + i * 300, -400), new Vector2(280, 60));
             label.text = "Random color " + i;
             label.fontSize = 30;
         }

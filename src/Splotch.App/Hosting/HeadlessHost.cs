@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Splotch.Backend.Raylib.Text;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Input;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Rendering.Software;
 using Splotch.Engine.Resources;
+using Splotch.Text.Skia;
 
 namespace Splotch.App.Hosting;
 

@@ -8,6 +8,8 @@ using Splotch.Engine.Storage;
 using Splotch.Engine.Timing;
 using Splotch.Engine.UI;
 using Splotch.Game.Scenes;
+using Splotch.Platform.Desktop;
+using Splotch.Platform.Desktop.Storage;
 
 namespace Splotch.App.Hosting;
 
@@ -25,7 +27,7 @@ internal sealed class Session : IDisposable
     private Session(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text)
     {
         var options = launch.Options;
-        var folders = AppFolders.FromEnvironment(options.DataDir);
+        var folders = DesktopFolders.FromEnvironment(options.DataDir);
         _logFile = Log.AddFileIn(folders.DataFolder);
         _store = DesktopPlatform.Install(folders, Services.DefaultPackageIdentifier, options.Language);
         if (options.Page is { } page) ColoringLaunch.ChoosePage(page);

@@ -3,13 +3,13 @@ using Splotch.Backend.Raylib.Audio;
 using Splotch.Backend.Raylib.Input;
 using Splotch.Backend.Raylib.Platform;
 using Splotch.Backend.Raylib.Rendering;
-using Splotch.Backend.Raylib.Text;
 using Splotch.Engine.Audio;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
 using Splotch.Game.Scenes;
+using Splotch.Text.Skia;
 
 namespace Splotch.App.Hosting;
 

@@ -35,7 +35,8 @@ public static class ImageOperations
         return result;
     }
 
-    internal static void ExpandRgbToRgba(ReadOnlySpan<byte> rgb, Span<byte> rgba)
+    /// <summary>Writes RGB pixels as RGBA with full alpha; <paramref name="rgba"/> holds at least as many pixels.</summary>
+    public static void ExpandRgbToRgba(ReadOnlySpan<byte> rgb, Span<byte> rgba)
     {
         int pixels = rgb.Length / 3;
         for (int i = 0, s = 0, d = 0; i < pixels; i++, s += 3, d += 4)

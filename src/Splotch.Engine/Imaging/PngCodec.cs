@@ -1,75 +1,29 @@
-using System.Buffers;
-using System.Runtime.InteropServices;
-using SkiaSharp;
-
 namespace Splotch.Engine.Imaging;
 
 /// <summary>
-/// PNG files to and from <see cref="Image"/>, through SkiaSharp. Decoding yields straight (not
-/// premultiplied) RGBA; encoding writes 8 bits per channel, as RGB (colour type 2) or RGBA (colour type 6).
+/// PNG files to and from <see cref="Image"/> through the codec the host installed. A codec keeps no state,
+/// so one serves every run of the process. Until one is installed, decoding fails as a bad picture does.
 /// </summary>
 public static class PngCodec
 {
-    // Skia's PNG encoder writes colour type 2 only for pixels it knows to be opaque.
-    private static readonly SKPngEncoderOptions Options = new(SKPngEncoderFilterFlags.AllFilters, 6);
+    private static IImageCodec? _codec;
 
-    /// <summary>
-    /// Decodes a picture file (PNG, or any other format Skia reads) into an RGBA image, top row first,
-    /// without colour-space conversion.
-    /// </summary>
-    /// <exception cref="ImageDecodeException">The bytes are not a complete picture.</exception>
-    public static Image Decode(byte[] data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        using var skData = SKData.CreateCopy(data);
-        using var codec = SKCodec.Create(skData)
-            ?? throw new ImageDecodeException($"Not a picture file ({data.Length} bytes).");
-        var size = codec.Info;
-        if (size.Width <= 0 || size.Height <= 0) throw new ImageDecodeException("The picture has no pixels.");
-        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        var result = codec.GetPixels(info, pixels);
-        if (result != SKCodecResult.Success) throw new ImageDecodeException($"The picture could not be decoded: {result}.");
-        return new Image(size.Width, size.Height, PixelFormat.Rgba32, pixels);
-    }
+    /// <summary>The installed codec, or null.</summary>
+    public static IImageCodec? Installed => Volatile.Read(ref _codec);
 
-    /// <summary>Encodes as an 8-bit RGB PNG; the alpha of an RGBA image is dropped.</summary>
-    public static byte[] EncodeRgb(Image image) => Encode(image, SKAlphaType.Opaque);
+    /// <summary>Installs the codec every later call uses.</summary>
+    public static void Use(IImageCodec codec) => Volatile.Write(ref _codec, codec ?? throw new ArgumentNullException(nameof(codec)));
 
-    /// <summary>Encodes as an 8-bit RGBA PNG; an RGB image gets full alpha.</summary>
-    public static byte[] EncodeRgba(Image image) => Encode(image, SKAlphaType.Unpremul);
+    /// <inheritdoc cref="IImageCodec.Decode"/>
+    public static Image Decode(byte[] data) =>
+        (Installed ?? throw new ImageDecodeException("No image codec is installed to read pictures.")).Decode(data);
 
-    private static byte[] Encode(Image image, SKAlphaType alpha)
-    {
-        ArgumentNullException.ThrowIfNull(image);
-        if (image.Format == PixelFormat.Rgba32) return Encode(image.Pixels, image.Width, image.Height, alpha);
+    /// <inheritdoc cref="IImageCodec.EncodeRgb"/>
+    public static byte[] EncodeRgb(Image image) => Required.EncodeRgb(image);
 
-        var rgba = ArrayPool<byte>.Shared.Rent(image.Width * image.Height * 4);
-        try
-        {
-            ImageOperations.ExpandRgbToRgba(image.Pixels, rgba);
-            return Encode(rgba, image.Width, image.Height, alpha);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(rgba);
-        }
-    }
+    /// <inheritdoc cref="IImageCodec.EncodeRgba"/>
+    public static byte[] EncodeRgba(Image image) => Required.EncodeRgba(image);
 
-    private static byte[] Encode(byte[] rgba, int width, int height, SKAlphaType alpha)
-    {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, alpha);
-        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
-        try
-        {
-            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), width * 4);
-            using var data = pixmap.Encode(Options)
-                ?? throw new InvalidOperationException($"PNG encoding of a {width}x{height} image failed.");
-            return data.ToArray();
-        }
-        finally
-        {
-            pin.Free();
-        }
-    }
+    private static IImageCodec Required =>
+        Installed ?? throw new InvalidOperationException("No image codec is installed to write pictures.");
 }

@@ -6,9 +6,6 @@ namespace Splotch.Engine.Platform;
 /// </summary>
 public sealed class AppFolders
 {
-    /// <summary>Name of the app's folder inside the user's data and cache folders.</summary>
-    public const string AppFolderName = "splotch";
-
     private static AppFolders? _current;
 
     private readonly string _data;
@@ -20,13 +17,16 @@ public sealed class AppFolders
         _cache = Path.GetFullPath(cacheFolder);
     }
 
-    /// <summary>The folders the game uses; by default those of <see cref="FromEnvironment"/>.</summary>
+    /// <summary>
+    /// The folders the game uses, set by the host; until then folders under the system temp folder, so that
+    /// nothing lands among the user's own files.
+    /// </summary>
     public static AppFolders Current
     {
         get
         {
             if (Volatile.Read(ref _current) is { } current) return current;
-            Interlocked.CompareExchange(ref _current, FromEnvironment(), null);
+            Interlocked.CompareExchange(ref _current, InTempFolder(), null);
             return _current!;
         }
         set => Volatile.Write(ref _current, value ?? throw new ArgumentNullException(nameof(value)));
@@ -38,20 +38,9 @@ public sealed class AppFolders
     /// <summary>The temporary cache folder, created if missing.</summary>
     public string CacheFolder => Files.CreateFolder(_cache);
 
-    /// <summary>
-    /// The folders of the XDG base-directory rules: data in $XDG_DATA_HOME/splotch (default
-    /// ~/.local/share/splotch) unless <paramref name="dataFolderOverride"/> (the --data-dir option) names
-    /// one, cache in $XDG_CACHE_HOME/splotch (default ~/.cache/splotch). Relative XDG values are ignored,
-    /// as the rules ask.
-    /// </summary>
-    public static AppFolders FromEnvironment(string? dataFolderOverride = null, Func<string, string?>? environment = null)
+    private static AppFolders InTempFolder()
     {
-        environment ??= Environment.GetEnvironmentVariable;
-        var home = UserDirectories.Home(environment);
-        var data = string.IsNullOrEmpty(dataFolderOverride)
-            ? Path.Combine(UserDirectories.FromVariable(environment, "XDG_DATA_HOME", Path.Combine(home, ".local", "share")), AppFolderName)
-            : dataFolderOverride;
-        var cache = Path.Combine(UserDirectories.FromVariable(environment, "XDG_CACHE_HOME", Path.Combine(home, ".cache")), AppFolderName);
-        return new AppFolders(data, cache);
+        string root = Path.Combine(Path.GetTempPath(), "splotch");
+        return new AppFolders(Path.Combine(root, "data"), Path.Combine(root, "cache"));
     }
 }

@@ -1,0 +1,213 @@
+using Microsoft.Data.Sqlite;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Storage;
+
+namespace Splotch.Platform.Desktop.Storage;
+
+/// <summary>
+/// The settings store on disk: one SQLite file in write-ahead-log mode with full synchronous commits, so
+/// every write is its own transaction and is on disk when the call returns. The connection stays open
+/// and the statements are prepared once. A file that turns out not to be a database, or a damaged one,
+/// is moved aside (its name gets a ".damaged-" time stamp) and a fresh store is started in its place.
+/// </summary>
+public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
+{
+    /// <summary>File name of the store inside the data folder.</summary>
+    public const string DefaultFileName = "settings.db";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly object _gate = new();
+    private readonly string _path;
+    private SqliteConnection? _connection;
+    private SqliteCommand _has = null!;
+    private SqliteCommand _get = null!;
+    private SqliteCommand _set = null!;
+    private SqliteCommand _delete = null!;
+    private SqliteCommand _deleteAll = null!;
+
+    /// <summary>Opens (or creates) the store at <paramref name="path"/>, creating its folder if needed.</summary>
+    public SqliteSettingsStore(string path)
+    {
+        _path = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        lock (_gate) OpenOrRecover();
+    }
+
+    /// <summary>Full path of the database file.</summary>
+    public string FilePath => _path;
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Run(() =>
+        {
+            _has.Parameters[0].Value = key;
+            return _has.ExecuteScalar() is not null;
+        });
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var stored = Read(key);
+        return stored is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Write(key, (long)value, SqliteType.Integer);
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Read(key) as string ?? defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, value, SqliteType.Text);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Run(() =>
+        {
+            _delete.Parameters[0].Value = key;
+            return _delete.ExecuteNonQuery();
+        });
+    }
+
+    public void DeleteAll() => Run(() => _deleteAll.ExecuteNonQuery());
+
+    public void Dispose()
+    {
+        lock (_gate) Close();
+    }
+
+    // The value column has no declared type, so SQLite keeps each value's own type: an integer reads
+    // back as long, a text as string.
+    private object? Read(string key) => Run(() =>
+    {
+        _get.Parameters[0].Value = key;
+        using var reader = _get.ExecuteReader();
+        return reader.Read() ? reader.GetValue(0) : null;
+    });
+
+    private void Write(string key, object value, SqliteType type)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Run(() =>
+        {
+            _set.Parameters[0].Value = key;
+            _set.Parameters[1].SqliteType = type;
+            _set.Parameters[1].Value = value;
+            return _set.ExecuteNonQuery();
+        });
+    }
+
+    private T Run<T>(Func<T> operation)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_connection is null, this);
+            try
+            {
+                return operation();
+            }
+            catch (SqliteException e) when (IsDamage(e))
+            {
+                MoveAsideAndStartFresh(e.Message);
+                return operation();
+            }
+        }
+    }
+
+    private static bool IsDamage(SqliteException e) =>
+        e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    private void OpenOrRecover()
+    {
+        try
+        {
+            Open();
+            var check = Scalar("PRAGMA quick_check;") as string;
+            if (check != "ok") MoveAsideAndStartFresh("integrity check: " + check);
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            MoveAsideAndStartFresh(e.Message);
+        }
+    }
+
+    private void Open()
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = _path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = false,
+        }.ToString();
+        _connection = new SqliteConnection(connectionString);
+        _connection.Open();
+        Scalar("PRAGMA busy_timeout = 5000;");
+        Scalar("PRAGMA journal_mode = WAL;");
+        Scalar("PRAGMA synchronous = FULL;");
+        Scalar("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value NOT NULL) WITHOUT ROWID;");
+        _has = Prepare("SELECT 1 FROM settings WHERE key = $key;", "$key");
+        _get = Prepare("SELECT value FROM settings WHERE key = $key;", "$key");
+        _set = Prepare(
+            "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;",
+            "$key", "$value");
+        _delete = Prepare("DELETE FROM settings WHERE key = $key;", "$key");
+        _deleteAll = Prepare("DELETE FROM settings;");
+    }
+
+    private object? Scalar(string sql)
+    {
+        using var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters) command.Parameters.Add(new SqliteParameter(name, SqliteType.Text));
+        command.Prepare();
+        return command;
+    }
+
+    private void Close()
+    {
+        if (_connection is null) return;
+        foreach (var command in new[] { _has, _get, _set, _delete, _deleteAll }) command?.Dispose();
+        _connection.Dispose();
+        _connection = null;
+    }
+
+    private void MoveAsideAndStartFresh(string reason)
+    {
+        Close();
+        var aside = AsideName();
+        // The journal files follow the database so the damaged copy can still be opened as it was.
+        foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
+        {
+            if (File.Exists(_path + suffix)) File.Move(_path + suffix, aside + suffix);
+        }
+        Log.Error($"Settings store {_path} is damaged ({reason}); moved it to {aside} and started a fresh store.");
+        Open();
+    }
+
+    private string AsideName()
+    {
+        var stem = $"{_path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        var candidate = stem;
+        for (int n = 2; File.Exists(candidate); n++) candidate = $"{stem}-{n}";
+        return candidate;
+    }
+}

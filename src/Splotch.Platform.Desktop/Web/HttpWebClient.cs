@@ -1,0 +1,150 @@
+using System.Net.Http.Headers;
+using System.Text;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Platform.Web;
+
+namespace Splotch.Platform.Desktop.Web;
+
+/// <summary>
+/// Web requests through <see cref="HttpClient"/>: http and https addresses only, answers bounded in size,
+/// each request bounded in time.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IDisposable
+{
+    public const long DefaultMaxBytes = 10 * 1024 * 1024;
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly HttpClient _http;
+    private readonly long _maxBytes;
+    private readonly TimeSpan _timeout;
+
+    public HttpWebClient(long maxBytes = DefaultMaxBytes, TimeSpan? timeout = null)
+    {
+        _maxBytes = maxBytes;
+        _timeout = timeout ?? DefaultTimeout;
+        _http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        _http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Splotch", "1.0"));
+    }
+
+    public WebOperation GetText(string url) => Start(url, decodeImage: false);
+
+    public WebOperation GetImage(string url) => Start(url, decodeImage: true);
+
+    public string DownloadString(string url)
+    {
+        var operation = new WebOperation(url);
+        RunAsync(operation, decodeImage: false).GetAwaiter().GetResult();
+        return operation.error is null ? operation.text ?? "" : throw new WebRequestException(url, operation.error);
+    }
+
+    public void Dispose() => _http.Dispose();
+
+    private WebOperation Start(string url, bool decodeImage)
+    {
+        var operation = new WebOperation(url);
+        _ = Task.Run(() => RunAsync(operation, decodeImage));
+        return operation;
+    }
+
+    private async Task RunAsync(WebOperation operation, bool decodeImage)
+    {
+        try
+        {
+            if (!Uri.TryCreate(operation.url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            {
+                operation.Fail("not an http or https address");
+                return;
+            }
+            using var deadline = new CancellationTokenSource(_timeout);
+            try
+            {
+                await FetchAsync(operation, uri, decodeImage, deadline.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+            {
+                operation.Fail($"request timed out after {_timeout.TotalSeconds:0.###} s");
+            }
+            catch (HttpRequestException e)
+            {
+                operation.Fail("network error: " + e.Message);
+            }
+            catch (IOException e)
+            {
+                operation.Fail("network error: " + e.Message);
+            }
+        }
+        catch (Exception e)
+        {
+            operation.Fail($"request failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private async Task FetchAsync(WebOperation operation, Uri uri, bool decodeImage, CancellationToken cancel)
+    {
+        using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        int status = (int)response.StatusCode;
+        if (response.Content.Headers.ContentLength > _maxBytes)
+        {
+            operation.Complete(status, null, null, null, TooLarge());
+            return;
+        }
+        var body = await ReadBoundedAsync(response.Content, cancel).ConfigureAwait(false);
+        if (body is null)
+        {
+            operation.Complete(status, null, null, null, TooLarge());
+            return;
+        }
+        var text = Decode(body, response.Content.Headers.ContentType);
+        if (!response.IsSuccessStatusCode)
+        {
+            operation.Complete(status, body, text, null, $"HTTP {status} {response.ReasonPhrase}".TrimEnd());
+            return;
+        }
+        if (!decodeImage)
+        {
+            operation.Complete(status, body, text, null, null);
+            return;
+        }
+        try
+        {
+            operation.Complete(status, body, null, PngCodec.Decode(body), null);
+        }
+        catch (ImageDecodeException e)
+        {
+            operation.Complete(status, body, null, null, "not a picture: " + e.Message);
+        }
+    }
+
+    private string TooLarge() => $"answer larger than {_maxBytes} bytes";
+
+    /// <summary>The whole body, or null once it passes the size bound.</summary>
+    private async Task<byte[]?> ReadBoundedAsync(HttpContent content, CancellationToken cancel)
+    {
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > _maxBytes) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
+    }
+
+    private static string Decode(byte[] body, MediaTypeHeaderValue? type)
+    {
+        var encoding = Encoding.UTF8;
+        if (type?.CharSet is { Length: > 0 } charset)
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset.Trim('"'));
+            }
+            catch (ArgumentException)
+            {
+            }
+        }
+        return encoding.GetString(body);
+    }
+}

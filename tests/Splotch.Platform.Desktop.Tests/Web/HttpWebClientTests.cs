@@ -1,0 +1,108 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Platform.Web;
+using Splotch.Platform.Desktop.Web;
+
+namespace Splotch.Platform.Desktop.Tests.Web;
+
+public sealed class HttpWebClientTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private readonly LoopbackHttpServer _server = new();
+    private readonly HttpWebClient _client = new(maxBytes: 1000);
+    private readonly byte[] _png = PngCodec.EncodeRgb(new Image(3, 2, PixelFormat.Rgb24));
+
+    public HttpWebClientTests()
+    {
+        _server
+            .Answer("/page", "200 OK", Encoding.UTF8.GetBytes("<div>Привет</div>"), "text/html; charset=utf-8")
+            .Answer("/latin1", "200 OK", [0x63, 0x61, 0x66, 0xE9], "text/plain; charset=iso-8859-1")
+            .Answer("/missing", "404 Not Found", "no such page"u8.ToArray(), "text/plain")
+            .Answer("/broken", "500 Internal Server Error", [], "text/plain")
+            .Answer("/icon.png", "200 OK", _png, "image/png")
+            .Answer("/notpng", "200 OK", "<html>"u8.ToArray(), "text/html")
+            .Answer("/big", "200 OK", new byte[1001])
+            .Route("/big-unsized", async (stream, cancel) =>
+            {
+                await stream.WriteAsync("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"u8.ToArray(), cancel);
+                for (int i = 0; i < 10; i++) await stream.WriteAsync(new byte[300], cancel);
+            })
+            .Route("/silent", (_, cancel) => Task.Delay(Timeout.Infinite, cancel));
+    }
+
+    public static TheoryData<string, bool, string?, int, string?> Requests => new()
+    {
+        // path, image request, error (start of), status, text
+        { "/page", false, null, 200, "<div>Привет</div>" },
+        { "/latin1", false, null, 200, "café" },
+        { "/missing", false, "HTTP 404 Not Found", 404, "no such page" },
+        { "/broken", true, "HTTP 500 Internal Server Error", 500, "" },
+        { "/notpng", true, "not a picture", 200, null },
+        { "/big", false, "answer larger than 1000 bytes", 200, null },
+        { "/big-unsized", false, "answer larger than 1000 bytes", 200, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void Requests_finish_with_the_answer_or_an_error_text(string path, bool image, string? error, int status, string? text)
+    {
+        var operation = image ? _client.GetImage(_server.Url(path)) : _client.GetText(_server.Url(path));
+        Assert.True(operation.Wait(Patience));
+        Assert.True(operation.isDone);
+        if (error is null) Assert.Null(operation.error);
+        else Assert.StartsWith(error, operation.error);
+        Assert.Equal(status, operation.responseCode);
+        Assert.Equal(text, operation.text);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_runs_into_the_time_out()
+    {
+        using var impatient = new HttpWebClient(timeout: TimeSpan.FromMilliseconds(300));
+        var operation = impatient.GetText(_server.Url("/silent"));
+        Assert.True(operation.Wait(Patience));
+        Assert.Equal("request timed out after 0.3 s", operation.error);
+        Assert.Equal(0, operation.responseCode);
+    }
+
+    [Fact]
+    public void An_image_request_decodes_the_picture()
+    {
+        var operation = _client.GetImage(_server.Url("/icon.png"));
+        Assert.True(operation.Wait(Patience));
+        Assert.Null(operation.error);
+        Assert.Equal((3, 2), (operation.image!.Width, operation.image.Height));
+        Assert.Equal(_png, operation.bytes);
+    }
+
+    [Fact]
+    public void Refused_connections_and_other_addresses_fail_with_a_text()
+    {
+        var closed = new TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+
+        var refused = _client.GetText($"http://127.0.0.1:{port}/");
+        var file = _client.GetText("file:///etc/passwd");
+        Assert.True(refused.Wait(Patience) && file.Wait(Patience));
+        Assert.StartsWith("network error", refused.error);
+        Assert.Equal("not an http or https address", file.error);
+    }
+
+    [Fact]
+    public void The_blocking_download_returns_the_text_or_throws_the_error()
+    {
+        Assert.Equal("<div>Привет</div>", _client.DownloadString(_server.Url("/page")));
+        var e = Assert.Throws<WebRequestException>(() => _client.DownloadString(_server.Url("/missing")));
+        Assert.Equal("HTTP 404 Not Found", e.Error);
+    }
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        _server.Dispose();
+    }
+}
