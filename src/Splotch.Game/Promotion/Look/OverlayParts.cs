@@ -119,7 +119,11 @@ internal static class OverlayParts
         {
             if (Panels.TryGetValue(key, out var known)) return known;
         }
-        var image = soft ? Icons.SoftPanel(width, height, radius, 24f) : Icons.Panel(width, height, radius);
+        const float blur = 24f;
+        // The soft edge needs room inside the box for its blur and its corners.
+        var image = soft
+            ? Icons.SoftPanel(width, height, Math.Clamp(radius, 0f, Math.Min(width, height) / 2f - blur), blur)
+            : Icons.Panel(width, height, radius);
         var sprite = UiParts.SpriteOf(image, soft ? "soft panel" : "panel");
         lock (Panels) Panels[key] = sprite;
         return sprite;
