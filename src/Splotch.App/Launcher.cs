@@ -39,15 +39,18 @@ public static class Launcher
 
     private static ReplayScript LoadReplay(string file)
     {
-        string text;
+        if (Directory.Exists(file)) throw new AppOptionsException($"replay {file} is a folder; --replay takes a replay file");
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(file);
+            bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new AppOptionsException($"replay {file} cannot be read: {e.Message}");
         }
+        if (!ReplayText.TryDecode(bytes, out var text))
+            throw new AppOptionsException($"replay {file} is not a text file (replays are lines of UTF-8 text)");
         try
         {
             return ReplayScript.Parse(text);

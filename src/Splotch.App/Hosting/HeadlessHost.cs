@@ -38,16 +38,14 @@ internal static class HeadlessHost
             }
         }
         Log.Info($"Splotch ends after {frames} frames");
-        return 0;
+        return session.ExitCode;
     }
 
     private static void Save(Image image, string path)
     {
         try
         {
-            string full = Path.GetFullPath(path);
-            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            File.WriteAllBytes(full, PngCodec.EncodeRgb(image));
+            File.WriteAllBytes(Path.GetFullPath(path), PngCodec.EncodeRgb(image));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

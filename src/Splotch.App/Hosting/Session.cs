@@ -1,3 +1,4 @@
+using System.Numerics;
 using Splotch.App.Replay;
 using Splotch.Engine.Core;
 using Splotch.Engine.Input;
@@ -20,6 +21,9 @@ namespace Splotch.App.Hosting;
 /// </summary>
 internal sealed class Session : IDisposable
 {
+    /// <summary>Exit code of a replay that pressed something the scene did not hold.</summary>
+    public const int ReplayTargetMissing = 3;
+
     private readonly SqliteSettingsStore _store;
     private readonly ILogSink _logFile;
     private readonly List<string> _screenshots = [];
@@ -33,16 +37,14 @@ internal sealed class Session : IDisposable
         if (options.Page is { } page) ColoringLaunch.ChoosePage(page);
 
         Clock = options.FixedDeltaTime is { } step ? new ManualClock(step) : new StopwatchClock();
-        Runtime? runtime = null;
-        Replay = launch.Replay is { } script
-            ? new ReplayInput(script, Clock, () => runtime!.ScreenHeight, _screenshots.Add, () => runtime!.RequestQuit())
-            : null;
-        runtime = new Runtime(Clock, Replay ?? liveInput(), AppScenes.All(), renderer)
+        Replay = launch.Replay is { } script ? new ReplayInput(script, Clock, new Host(this)) : null;
+        var runtime = new Runtime(Clock, Replay ?? liveInput(), AppScenes.All(), renderer)
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         };
         runtime.Scenes.firstSceneIndex = launch.FirstScene;
+        runtime.Scenes.activeSceneChanged += (_, scene) => Log.Info($"Scene {scene.buildIndex} {scene.name} active");
         if (options.Seed is { } seed) runtime.Random.InitState(seed);
         UiSystem.Of(runtime).textRasterizer = text;
         Runtime = runtime;
@@ -56,6 +58,9 @@ internal sealed class Session : IDisposable
 
     /// <summary>The replay driving the input, or null.</summary>
     public ReplayInput? Replay { get; }
+
+    /// <summary>What the process exits with once the loop ends: 0, or why the replay stopped the run.</summary>
+    public int ExitCode { get; private set; }
 
     public static Session Start(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text) =>
         new(launch, renderer, liveInput, text);
@@ -80,5 +85,23 @@ internal sealed class Session : IDisposable
         Runtime.Shutdown();
         _store.Dispose();
         Log.RemoveSink(_logFile);
+    }
+
+    private sealed class Host(Session session) : IReplayHost
+    {
+        public int WindowHeight => session.Runtime.ScreenHeight;
+
+        public bool TryFind(string name, out Vector2 screenPoint) => SceneTargets.TryFind(session.Runtime, name, out screenPoint);
+
+        public void Screenshot(string path) => session._screenshots.Add(path);
+
+        public void Quit() => session.Runtime.RequestQuit();
+
+        public void Missing(ReplayEvent e, string name)
+        {
+            Log.Error($"Replay line {e.Line}: nothing called {name} to {e.Action.ToString().ToLowerInvariant()} in scene {session.Runtime.Scenes.activeScene.name}");
+            session.ExitCode = ReplayTargetMissing;
+            session.Runtime.RequestQuit();
+        }
     }
 }

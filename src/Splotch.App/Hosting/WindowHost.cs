@@ -97,7 +97,7 @@ internal static class WindowHost
             }
         }
         Log.Info($"Splotch ends after {frames} frames");
-        return 0;
+        return session.ExitCode;
     }
 
     /// <summary>Exit code when the window cannot be opened.</summary>

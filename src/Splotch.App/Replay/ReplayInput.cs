@@ -7,9 +7,11 @@ namespace Splotch.App.Replay;
 
 /// <summary>
 /// Plays a replay as the input of the run: each event fires in the first frame whose clock time reaches its time.
-/// A tap or a key is pressed in that frame and released in the next; an event that presses or releases the pointer
-/// button again waits for a frame of its own, so every press and release is seen. The device is a mouse.
-/// Screenshots and the quit are handed to the host.
+/// A tap (or a press of a named object) is pressed and released in the same frame, as is a key, so a script's
+/// times are kept; the frame's input shows both edges. An event the frame cannot also show (a second press of
+/// the button, a release or move away from where the button went down, a second press of the same key) waits for
+/// the next frame, with every event after it, so the order holds. A drag presses at its start, moves every frame
+/// and releases at its end. The device is a mouse.
 /// </summary>
 public sealed class ReplayInput : IInputSource
 {
@@ -18,82 +20,156 @@ public sealed class ReplayInput : IInputSource
 
     private readonly IReadOnlyList<ReplayEvent> _events;
     private readonly IClock _clock;
-    private readonly Func<int> _windowHeight;
-    private readonly Action<string> _screenshot;
-    private readonly Action _quit;
-    private readonly List<KeyCode> _releaseNextFrame = [];
+    private readonly IReplayHost _host;
+    private readonly HashSet<KeyCode> _keysThisFrame = [];
     private int _next;
+    private Dragging? _drag;
+    private bool _stopped;
 
     /// <param name="clock">The runtime's clock (read after it began the frame).</param>
-    /// <param name="windowHeight">The window's height in pixels, to turn top-left pixels into the engine's.</param>
-    /// <param name="screenshot">Writes the window as drawn this frame to a path.</param>
-    /// <param name="quit">Ends the run.</param>
-    public ReplayInput(ReplayScript script, IClock clock, Func<int> windowHeight, Action<string> screenshot, Action quit)
+    public ReplayInput(ReplayScript script, IClock clock, IReplayHost host)
     {
         _events = script.Events;
         _clock = clock;
-        _windowHeight = windowHeight;
-        _screenshot = screenshot;
-        _quit = quit;
+        _host = host;
     }
 
     /// <summary>True once every event has fired.</summary>
-    public bool Finished => _next >= _events.Count && _releaseNextFrame.Count == 0;
+    public bool Finished => _next >= _events.Count && _drag is null;
 
     public void Fill(InputState state)
     {
         state.touchSupported = false;
-        bool buttonChanged = false;
-        foreach (var key in _releaseNextFrame)
-        {
-            state.ReleaseKey(key);
-            buttonChanged |= key == KeyCode.Mouse0;
-        }
-        _releaseNextFrame.Clear();
-
+        if (_stopped) return;
+        _keysThisFrame.Clear();
         double now = _clock.Elapsed;
+        var pointer = new PointerFrame();
+        if (_drag is { } drag) Continue(state, drag, now, ref pointer);
+
         while (_next < _events.Count && _events[_next].Time <= now + Slack)
         {
             var e = _events[_next];
-            bool pressesButton = e.Action is ReplayAction.Tap or ReplayAction.Down or ReplayAction.Up;
-            if (pressesButton && buttonChanged) break; // the next frame sees it
+            if (!Fire(state, e, ref pointer)) break; // the next frame sees it
             _next++;
-            switch (e.Action)
-            {
-                case ReplayAction.Tap:
-                    MoveTo(state, e);
-                    state.PressKey(KeyCode.Mouse0);
-                    _releaseNextFrame.Add(KeyCode.Mouse0);
-                    break;
-                case ReplayAction.Down:
-                    MoveTo(state, e);
-                    state.PressKey(KeyCode.Mouse0);
-                    break;
-                case ReplayAction.Move:
-                    MoveTo(state, e);
-                    break;
-                case ReplayAction.Up:
-                    MoveTo(state, e);
-                    state.ReleaseKey(KeyCode.Mouse0);
-                    break;
-                case ReplayAction.Wheel:
-                    state.scrollDelta += e.Delta;
-                    break;
-                case ReplayAction.Key:
-                    state.PressKey(e.Key);
-                    _releaseNextFrame.Add(e.Key);
-                    break;
-                case ReplayAction.Screenshot:
-                    _screenshot(e.Path);
-                    break;
-                case ReplayAction.Quit:
-                    _quit();
-                    break;
-            }
-            buttonChanged |= pressesButton;
+            if (_stopped) return;
         }
     }
 
-    private void MoveTo(InputState state, ReplayEvent e) =>
-        state.mousePosition = new Vector3(WindowCoordinates.ToEngine(e.X, e.Y, _windowHeight()), 0f);
+    /// <summary>Plays <paramref name="e"/> into this frame; false when the frame cannot show it as well.</summary>
+    private bool Fire(InputState state, ReplayEvent e, ref PointerFrame pointer)
+    {
+        switch (e.Action)
+        {
+            case ReplayAction.Tap:
+                return Tap(state, Pixel(e.X, e.Y), ref pointer);
+            case ReplayAction.Press:
+                if (pointer.Closed) return false;
+                return Locate(e, e.From!, out var target) && Tap(state, target, ref pointer);
+            case ReplayAction.Down:
+                if (pointer.Closed || pointer.Pressed) return false;
+                Down(state, Pixel(e.X, e.Y), ref pointer);
+                return true;
+            case ReplayAction.Move:
+            case ReplayAction.Up:
+            {
+                var at = Pixel(e.X, e.Y);
+                if (pointer.Closed || (pointer.Pressed && at != pointer.PressedAt)) return false;
+                MoveTo(state, at);
+                if (e.Action == ReplayAction.Up)
+                {
+                    state.ReleaseKey(KeyCode.Mouse0);
+                    pointer.Closed = true;
+                }
+                return true;
+            }
+            case ReplayAction.Drag:
+                if (pointer.Closed || pointer.Pressed) return false;
+                if (!Locate(e, e.From!, out var from) || !Locate(e, e.To!, out var to)) return true;
+                Down(state, from, ref pointer);
+                pointer.Closed = true; // its moves begin in the next frame
+                _drag = new Dragging(from, to, e.Time, e.Seconds);
+                return true;
+            case ReplayAction.Wheel:
+                state.scrollDelta += e.Delta;
+                return true;
+            case ReplayAction.Key:
+                if (!_keysThisFrame.Add(e.Key)) return false;
+                state.PressKey(e.Key);
+                state.ReleaseKey(e.Key);
+                return true;
+            case ReplayAction.Screenshot:
+                _host.Screenshot(e.Path);
+                return true;
+            case ReplayAction.Quit:
+                _host.Quit();
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private void Continue(InputState state, Dragging drag, double now, ref PointerFrame pointer)
+    {
+        double done = (now - drag.Start) / drag.Seconds;
+        if (done + Slack / drag.Seconds >= 1.0)
+        {
+            MoveTo(state, drag.To);
+            state.ReleaseKey(KeyCode.Mouse0);
+            pointer.Closed = true;
+            _drag = null;
+            return;
+        }
+        MoveTo(state, Vector2.Lerp(drag.From, drag.To, (float)Math.Clamp(done, 0.0, 1.0)));
+        pointer.Closed = true;
+    }
+
+    private static bool Tap(InputState state, Vector2 at, ref PointerFrame pointer)
+    {
+        if (pointer.Closed || pointer.Pressed) return false;
+        MoveTo(state, at);
+        state.PressKey(KeyCode.Mouse0);
+        state.ReleaseKey(KeyCode.Mouse0);
+        pointer.Closed = true;
+        return true;
+    }
+
+    private static void Down(InputState state, Vector2 at, ref PointerFrame pointer)
+    {
+        MoveTo(state, at);
+        state.PressKey(KeyCode.Mouse0);
+        pointer.Pressed = true;
+        pointer.PressedAt = at;
+    }
+
+    /// <summary>The engine point of <paramref name="point"/>; false (and the run stopped) when it names nothing.</summary>
+    private bool Locate(ReplayEvent e, ReplayPoint point, out Vector2 at)
+    {
+        if (point.Name is null)
+        {
+            at = Pixel(point.X, point.Y);
+            return true;
+        }
+        if (_host.TryFind(point.Name, out at)) return true;
+        _stopped = true;
+        _host.Missing(e, point.Name);
+        return false;
+    }
+
+    private Vector2 Pixel(float x, float y) => WindowCoordinates.ToEngine(x, y, _host.WindowHeight);
+
+    private static void MoveTo(InputState state, Vector2 at) => state.mousePosition = new Vector3(at, 0f);
+
+    /// <summary>What the pointer did in this frame so far.</summary>
+    private struct PointerFrame
+    {
+        /// <summary>The button went down and is still held in this frame.</summary>
+        public bool Pressed;
+
+        public Vector2 PressedAt;
+
+        /// <summary>The frame shows all it can of the pointer: a release, a tap or a drag's step.</summary>
+        public bool Closed;
+    }
+
+    private sealed record Dragging(Vector2 From, Vector2 To, double Start, double Seconds);
 }

@@ -65,27 +65,27 @@ public static class ColoringPalette
         var colorButtons = new List<ColorButton>();
         for (int start = 0; start < colors.Count; start += Pallete.ColorsPerPage)
         {
-            var page = Page(content, $"Colors {start / Pallete.ColorsPerPage + 1}", markers);
+            var page = Page(content, $"ColorPage{start / Pallete.ColorsPerPage + 1}", markers);
             for (int k = start; k < Math.Min(colors.Count, start + Pallete.ColorsPerPage); k++)
                 colorButtons.Add(ColorButtonOn(page, k, colors[k]));
         }
 
-        var texturePage = Page(content, "Patterns", markers);
+        var texturePage = Page(content, "PatternPage", markers);
         var swatches = patterns.ToDictionary(p => p, PatternSwatch);
         var textureButtons = new List<TextureButton>();
         for (int k = 0; k < Pallete.ColorsPerPage; k++)
             textureButtons.Add(TextureButtonOn(texturePage, k, colors[k % colors.Count], swatches));
 
-        var randomPage = Page(content, "Random", markers, grid: false);
-        RandomFace(randomPage, colors);
+        var randomPage = Page(content, "RandomPage", markers, grid: false);
+        RandomFace(randomPage, colors, random);
 
         // Turning the pages by arrows as well as by swiping; past the last page comes the first again.
         float arrowsY = belowPalette - 64f - ArrowSize / 2f;
         float arrowInset = (PaletteSize.X - 2f * ArrowSize) / 3f;
-        var previous = RoundButtons.Create(canvas, "Previous Page", new Vector2(1f, 0.5f),
+        var previous = RoundButtons.Create(canvas, "PalettePrevious", new Vector2(1f, 0.5f),
             new Vector2(PalettePlace.X - arrowInset - ArrowSize - arrowInset, arrowsY), ArrowSize, RoundButtons.Teal,
             ButtonIcons.Get(ButtonIcons.Back), () => scroll.GoToPage((scroll.currentPage + scroll.pageCount - 1) % Math.Max(1, scroll.pageCount)));
-        var next = RoundButtons.Create(canvas, "Next Page", new Vector2(1f, 0.5f), new Vector2(PalettePlace.X - arrowInset, arrowsY), ArrowSize,
+        var next = RoundButtons.Create(canvas, "PaletteNext", new Vector2(1f, 0.5f), new Vector2(PalettePlace.X - arrowInset, arrowsY), ArrowSize,
             RoundButtons.Teal, ButtonIcons.Get(ButtonIcons.Back, mirrored: true),
             () => scroll.GoToPage((scroll.currentPage + 1) % Math.Max(1, scroll.pageCount)));
 
@@ -98,8 +98,8 @@ public static class ColoringPalette
         return [area, markers, previous.rectTransform, next.rectTransform];
     }
 
-    // The random page: a big die in a ring of palette colors, "any of these".
-    private static void RandomFace(RectTransform page, List<Color> colors)
+    // The random page: a big die in a ring of palette colors, "any of these"; pressing the die rolls a choice.
+    private static void RandomFace(RectTransform page, List<Color> colors, RandomColor random)
     {
         const float die = 190f, dot = 44f, ring = 122f;
         for (int k = 0; k < 8; k++)
@@ -109,8 +109,8 @@ public static class ColoringPalette
             var spot = UiParts.Rect(page, $"Spot {k + 1}", new Vector2(0.5f), new Vector2(dot), at);
             UiParts.Image(spot, RoundButtons.Disc, colors[k % colors.Count]);
         }
-        var dice = UiParts.Rect(page, "Dice", new Vector2(0.5f), new Vector2(die), Vector2.Zero);
-        RoundButtons.Decorate(dice, die, RoundButtons.Purple, ButtonIcons.Get(ButtonIcons.Random));
+        RoundButtons.Create(page, "Random", new Vector2(0.5f), Vector2.Zero, die, RoundButtons.Purple,
+            ButtonIcons.Get(ButtonIcons.Random), random.PickRandomButton);
     }
 
     private static RectTransform Page(RectTransform content, string name, RectTransform markers, bool grid = true)
@@ -118,7 +118,7 @@ public static class ColoringPalette
         var page = UiParts.Fill(content, name);
         // A button shaking on a page out of view (random mode presses them) must not reach into the page shown.
         page.gameObject.AddComponent<RectMask2D>();
-        var marker = UiParts.Rect(markers, name, new Vector2(0.5f), new Vector2(18f), Vector2.Zero);
+        var marker = UiParts.Rect(markers, name + "Marker", new Vector2(0.5f), new Vector2(18f), Vector2.Zero);
         UiParts.Image(marker, UiParts.Disc, Color.White, raycastTarget: false);
         if (!grid) return page;
         var cells = page.gameObject.AddComponent<GridLayoutGroup>();
@@ -132,7 +132,7 @@ public static class ColoringPalette
 
     private static ColorButton ColorButtonOn(RectTransform page, int index, Color color)
     {
-        var rect = UiParts.Rect(page, $"Color {index + 1}", new Vector2(0.5f), new Vector2(PaletteCell), Vector2.Zero);
+        var rect = UiParts.Rect(page, $"Color{index + 1}", new Vector2(0.5f), new Vector2(PaletteCell), Vector2.Zero);
         UiParts.Image(rect, RoundButtons.Disc, color);
         var button = rect.gameObject.AddComponent<ColorButton>();
         var press = rect.gameObject.AddComponent<Engine.UI.Controls.Button>();
@@ -144,7 +144,7 @@ public static class ColoringPalette
     // The button's own image is its color (what the pattern is laid over); the marks on it show the pattern.
     private static TextureButton TextureButtonOn(RectTransform page, int index, Color color, Dictionary<Texture2D, Sprite> swatches)
     {
-        var rect = UiParts.Rect(page, $"Pattern {index + 1}", new Vector2(0.5f), new Vector2(PaletteCell), Vector2.Zero);
+        var rect = UiParts.Rect(page, $"Pattern{index + 1}", new Vector2(0.5f), new Vector2(PaletteCell), Vector2.Zero);
         UiParts.Image(rect, RoundButtons.Disc, color);
         var marks = UiParts.Image(UiParts.Fill(rect, "Marks"), null, Color.White, raycastTarget: false);
         marks.enabled = false;

@@ -170,7 +170,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         [
             RoundButtons.Create(canvas, "Undo", top, new Vector2(ButtonGap, -ButtonGap), ButtonSize, RoundButtons.Blue,
                 ButtonIcons.Get(ButtonIcons.Undo), history.Undo),
-            RoundButtons.Create(canvas, "Clear All", top, new Vector2(ButtonGap, -ButtonGap - step), ButtonSize, RoundButtons.Red,
+            RoundButtons.Create(canvas, "ClearAll", top, new Vector2(ButtonGap, -ButtonGap - step), ButtonSize, RoundButtons.Red,
                 ButtonIcons.Get(ButtonIcons.Clear), manager.DelleteAll),
             RoundButtons.Create(canvas, "Stickers", bottom, new Vector2(ButtonGap, ButtonGap + step), ButtonSize, RoundButtons.Orange,
                 ButtonIcons.Get(ButtonIcons.Stickers), loader.LoadStickers),

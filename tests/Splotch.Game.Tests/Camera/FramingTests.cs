@@ -37,8 +37,8 @@ public sealed class FramingTests
     {
         using var world = new ColoringWorld(page: "Wide", width: width, height: height);
 
-        var left = new[] { "Undo", "Clear All", "Stickers", "Menu" }.Max(name => Edges(name).Right);
-        var right = new[] { "Palette", "Markers", "Previous Page", "Next Page" }.Min(name => Edges(name).Left);
+        var left = new[] { "Undo", "ClearAll", "Stickers", "Menu" }.Max(name => Edges(name).Right);
+        var right = new[] { "Palette", "Markers", "PalettePrevious", "PaletteNext" }.Min(name => Edges(name).Left);
         var low = world.ScreenOf(new Vector2(-4.25f, -1.75f));
         var high = world.ScreenOf(new Vector2(4.25f, 1.75f));
 

@@ -111,7 +111,7 @@ public sealed class ColoringSceneTests
         world.Tap("Big");
         world.Wait(0.5f);
 
-        world.Input.Click(world.ButtonCentre("Clear All"));
+        world.Input.Click(world.ButtonCentre("ClearAll"));
         world.Step(3);
         Assert.Equal(Color.White, world.Shown("Big"));
 

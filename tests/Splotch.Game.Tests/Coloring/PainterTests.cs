@@ -159,7 +159,7 @@ public sealed class PainterTests : IDisposable
     [Fact]
     public void A_release_over_a_palette_button_chooses_without_painting()
     {
-        _world.Input.Click(_world.ButtonCentre("Color 3"));
+        _world.Input.Click(_world.ButtonCentre("Color3"));
         _world.Step(3);
 
         Assert.Equal(Blue, _world.Colors.currentColor);

@@ -100,7 +100,7 @@ public sealed class SelectionTests : IDisposable
     {
         var scroll = Objects.FindObjectsOfType<ScrollRect>().Single();
         var pages = new List<int>();
-        foreach (var arrow in new[] { "Next Page", "Previous Page", "Previous Page", "Next Page" })
+        foreach (var arrow in new[] { "PaletteNext", "PalettePrevious", "PalettePrevious", "PaletteNext" })
         {
             _world.Input.Click(_world.ButtonCentre(arrow));
             _world.Step(3);
