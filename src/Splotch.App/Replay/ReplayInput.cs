@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splotch.Backend.Raylib.Input;
 using Splotch.Engine.Input;
+using Splotch.Engine.Logging;
 using Splotch.Engine.Timing;
 
 namespace Splotch.App.Replay;
@@ -11,7 +12,9 @@ namespace Splotch.App.Replay;
 /// times are kept; the frame's input shows both edges. An event the frame cannot also show (a second press of
 /// the button, a release or move away from where the button went down, a second press of the same key) waits for
 /// the next frame, with every event after it, so the order holds. A drag presses at its start, moves every frame
-/// and releases at its end. The device is a mouse.
+/// and releases at its end. The device is a mouse, and as a mouse does, the pointer arrives where it presses in
+/// the frame before (when that frame has nothing else for the pointer), so the game has seen it there, over the
+/// page or over the interface, by the time the button goes down.
 /// </summary>
 public sealed class ReplayInput : IInputSource
 {
@@ -25,6 +28,7 @@ public sealed class ReplayInput : IInputSource
     private int _next;
     private Dragging? _drag;
     private bool _stopped;
+    private double _lastNow;
 
     /// <param name="clock">The runtime's clock (read after it began the frame).</param>
     public ReplayInput(ReplayScript script, IClock clock, IReplayHost host)
@@ -53,6 +57,32 @@ public sealed class ReplayInput : IInputSource
             _next++;
             if (_stopped) return;
         }
+        if (!pointer.Touched && _drag is null && !state.GetMouseButton(0)) ArriveAhead(state, now);
+        _lastNow = now;
+    }
+
+    // Frames are about as long as the last one: a press due before the next frame ends has the pointer now.
+    private void ArriveAhead(InputState state, double now)
+    {
+        if (_next >= _events.Count) return;
+        var e = _events[_next];
+        if (e.Time > now + (now - _lastNow) + Slack) return;
+        Vector2 at;
+        switch (e.Action)
+        {
+            case ReplayAction.Tap or ReplayAction.Down:
+                at = Pixel(e.X, e.Y);
+                break;
+            case ReplayAction.Press or ReplayAction.Drag when e.From!.Name is { } name:
+                if (!_host.TryFind(name, out at)) return; // the press itself says what is missing
+                break;
+            case ReplayAction.Drag:
+                at = Pixel(e.From!.X, e.From.Y);
+                break;
+            default:
+                return;
+        }
+        MoveTo(state, at);
     }
 
     /// <summary>Plays <paramref name="e"/> into this frame; false when the frame cannot show it as well.</summary>
@@ -75,6 +105,7 @@ public sealed class ReplayInput : IInputSource
                 var at = Pixel(e.X, e.Y);
                 if (pointer.Closed || (pointer.Pressed && at != pointer.PressedAt)) return false;
                 MoveTo(state, at);
+                pointer.Moved = true;
                 if (e.Action == ReplayAction.Up)
                 {
                     state.ReleaseKey(KeyCode.Mouse0);
@@ -149,7 +180,13 @@ public sealed class ReplayInput : IInputSource
             at = Pixel(point.X, point.Y);
             return true;
         }
-        if (_host.TryFind(point.Name, out at)) return true;
+        if (_host.TryFind(point.Name, out at))
+        {
+            // Window pixels from the top-left, as the line's own coordinates would be written.
+            var pixel = new Vector2(at.X - 0.5f, _host.WindowHeight - at.Y - 0.5f);
+            Log.Info($"Replay line {e.Line}: {point.Name} at {pixel.X:0} {pixel.Y:0}");
+            return true;
+        }
         _stopped = true;
         _host.Missing(e, point.Name);
         return false;
@@ -169,6 +206,11 @@ public sealed class ReplayInput : IInputSource
 
         /// <summary>The frame shows all it can of the pointer: a release, a tap or a drag's step.</summary>
         public bool Closed;
+
+        /// <summary>Something moved or pressed the pointer in this frame.</summary>
+        public readonly bool Touched => Pressed || Closed || Moved;
+
+        public bool Moved;
     }
 
     private sealed record Dragging(Vector2 From, Vector2 To, double Start, double Seconds);

@@ -1,6 +1,4 @@
 using Splotch.Engine.Mathematics;
-using Splotch.Engine.Serialization;
-using Splotch.Game.Scenes;
 
 namespace Splotch.EndToEnd.Tests.Support;
 
@@ -22,9 +20,7 @@ public sealed class ColoringRuns : IDisposable
         // The App takes the last --data-dir it is given: the second run opens the first run's data folder.
         _second = new(() => _folders.Track(AppRun.Start(Script("coloring-second-run.replay"),
             [.. Arguments, "--data-dir", DataFolder], Display.Name)));
-        var palette = JsonFields.FromJson<PaletteFile>(File.ReadAllText(
-            Path.Combine(Path.GetDirectoryName(RepositoryPaths.AppDll)!, "assets", "resources", "palette.json")));
-        Palette = [.. palette.colors.Select(c => new Color(c.r, c.g, c.b, c.a))];
+        Palette = PaletteColors.Read();
     }
 
     public VirtualDisplay Display { get; }

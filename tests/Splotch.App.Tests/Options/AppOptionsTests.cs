@@ -2,7 +2,7 @@ using Splotch.App;
 using Splotch.App.Hosting;
 using Splotch.Engine.Scenes;
 
-namespace Splotch.EndToEnd.Tests.Options;
+namespace Splotch.App.Tests.Options;
 
 public class AppOptionsTests
 {
