@@ -90,19 +90,64 @@ public sealed class UndoTests : IDisposable
         Assert.Null(_world.Region("Big").last);
     }
 
+    [Theory]
+    [InlineData("Mid", false)]   // taken back before its circle completes
+    [InlineData("Small", false)] // taken back before its deadline
+    [InlineData("Mid", true)]
+    [InlineData("Small", true)]
+    public void A_fill_taken_back_while_it_grows_never_shows_and_the_store_keeps_what_shows(string region, bool byClearAll)
+    {
+        Fill(region, Blue);
+        _world.ChooseColor(Red);
+        _world.Tap(region);
+        _world.Wait(0.2f);
+        if (byClearAll) _world.Colors.DelleteAll();
+        else _world.History.Undo();
+        var expected = byClearAll ? Color.White : Blue;
+        Assert.Equal(expected, StoredColor(region));
+
+        _world.Wait(5.5f); // past the circle's completion, its deadline and the copies' lifetime
+
+        Assert.Equal(expected, _world.Shown(region));
+        Assert.Equal(expected, StoredColor(region));
+        Assert.Equal(0, _world.CopiesOf(region));
+    }
+
     [Fact]
-    public void A_circle_still_growing_completes_over_an_undo_or_a_clear_and_is_stored()
+    public void A_fill_still_growing_that_nobody_took_back_shows_at_its_deadline()
     {
         _world.ChooseColor(Red);
         _world.Tap("Mid");
-        _world.History.Undo();
-        _world.Colors.DelleteAll();
-        Assert.Equal(Color.White, StoredColor("Mid"));
+        _world.ChooseColor(Blue);
+        _world.Tap("Small");
+        _world.History.Undo(); // takes back Small's fill only
 
-        _world.Wait(2.7f);
+        _world.Wait(4.5f);
 
         Assert.Equal(Red, _world.Shown("Mid"));
+        Assert.Equal(Color.White, _world.Shown("Small"));
         Assert.Equal(Red, StoredColor("Mid"));
+    }
+
+    [Fact]
+    public void Undoing_one_of_two_regions_of_one_name_keeps_the_other_regions_stored_fill()
+    {
+        var first = _world.Region("Big");
+        var second = _world.Region("Mid");
+        var secondCentre = _world.CentreOf("Mid");
+        second.gameObject.name = "Big";
+        _world.ChooseColor(Red);
+        _world.Tap(new System.Numerics.Vector2(first.transform.position.X, first.transform.position.Y));
+        _world.Wait(3f);
+        _world.ChooseColor(Blue);
+        _world.Tap(secondCentre);
+        _world.Wait(3f);
+
+        _world.History.Undo(); // the second region goes back to its own look; the first still shows red
+        Assert.Equal(Red, StoredColor("Big"));
+
+        _world.History.Undo(); // now no region of that name shows a fill
+        Assert.Null(StoredColor("Big"));
     }
 
     [Fact]

@@ -44,7 +44,20 @@ public class CircleFillZone : Behaviour
         var before = fillZoneInfos.Count > 0 ? fillZoneInfos[^1] : last;
         fillZoneInfos.Add(info);
         Save(info);
-        if (ColorHistory.inst.IsAlive()) ColorHistory.inst.AddRecord(this, before);
+        if (ColorHistory.inst.IsAlive()) ColorHistory.inst.AddRecord(this, before, info);
+    }
+
+    /// <summary>Takes back a fill whose circle still grows (undo): it will not show.</summary>
+    public void TakeBack(FillZoneInfo info)
+    {
+        if (fillZoneInfos.Remove(info)) info.TakeBack();
+    }
+
+    /// <summary>Takes back every fill still growing (clear-all).</summary>
+    public void TakeBackAll()
+    {
+        foreach (var info in fillZoneInfos) info.TakeBack();
+        fillZoneInfos.Clear();
     }
 
     /// <summary>Shows <paramref name="info"/> at once. The store is left alone.</summary>
@@ -61,6 +74,7 @@ public class CircleFillZone : Behaviour
     /// newer fill is still growing (it was stored at its tap), the store follows.</summary>
     public void RepainOnCircleDestoy(FillZoneInfo info)
     {
+        if (info.takenBack) return;
         fillZoneInfos.Remove(info);
         RepaintInstant(info);
         if (fillZoneInfos.Count == 0) Save(info);
@@ -75,14 +89,18 @@ public class CircleFillZone : Behaviour
         Save(info);
     }
 
-    /// <summary>Back to the look the page gave the region, with nothing stored: undo of a region that showed no fill.</summary>
+    /// <summary>Back to the look the page gave the region: undo of a region that showed no fill. Regions of one
+    /// name share a stored fill, so it goes only when no other region of that name shows one.</summary>
     public void ShowAuthoredLook()
     {
         RememberAuthoredColor();
         if (color.IsAlive()) color.color = authoredColor;
         if (texure.IsAlive()) texure.gameObject.SetActive(false);
         last = null;
-        PlayerSettings.DeleteKey(gameObject.name);
+        var namesake = FindObjectsOfType<CircleFillZone>()
+            .FirstOrDefault(z => z != this && z.gameObject.name == gameObject.name && z.last is not null);
+        if (namesake is not null) Save(namesake.last!);
+        else PlayerSettings.DeleteKey(gameObject.name);
     }
 
     /// <summary>Writes <paramref name="fill"/> to the store under the region's name.</summary>

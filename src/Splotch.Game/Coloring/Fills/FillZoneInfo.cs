@@ -15,6 +15,12 @@ public sealed class FillZoneInfo
     public bool useTexture;
     public float timeToInvoke;
 
+    /// <summary>An undo or a clear-all took the fill back before it showed: its circle goes, and neither its
+    /// completion nor its deadline shows it. Not part of the stored form.</summary>
+    public bool takenBack { get; private set; }
+
+    internal void TakeBack() => takenBack = true;
+
     public FillZoneInfo(Color color, string textureName, bool useTexture, float timeToInvoke)
     {
         this.color = color;

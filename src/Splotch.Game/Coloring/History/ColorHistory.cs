@@ -20,6 +20,10 @@ public class ColorHistory : Behaviour
     /// <summary>Appends a fill step: undoing it shows <paramref name="before"/> on the region again.</summary>
     public void AddRecord(CircleFillZone fillZone, FillZoneInfo? before) => records.Add(new ColorHistoryRecord(fillZone, before));
 
+    /// <summary>Appends the fill step of a tap that started <paramref name="added"/>.</summary>
+    public void AddRecord(CircleFillZone fillZone, FillZoneInfo? before, FillZoneInfo added) =>
+        records.Add(new ColorHistoryRecord(fillZone, before) { added = added });
+
     /// <summary>Appends one step that brings back what every region showed before a clear-all.</summary>
     public void AddRecordDelleteAll(CircleFillZone[] fillZones)
     {
@@ -48,6 +52,7 @@ public class ColorHistory : Behaviour
     {
         var zone = step.circleFillZone;
         if (!zone.IsAlive()) return;
+        if (step.added is { } added) zone.TakeBack(added);
         if (step.info is { } fill) zone.ShowAndKeep(fill);
         else zone.ShowAuthoredLook();
     }

@@ -13,6 +13,9 @@ public sealed class ColorHistoryRecord
 
     public List<ColorHistoryRecord> records;
 
+    /// <summary>The fill the step's tap started, which undoing the step takes back if it still grows.</summary>
+    public FillZoneInfo? added { get; init; }
+
     public ColorHistoryRecord() : this(null, null, [])
     {
     }

@@ -28,8 +28,10 @@ public class CircleDestroyer : Behaviour
 
     protected override void Update()
     {
-        if (info is null || !(transform.localScale.X > maxScale.X)) return;
-        if (circleFillZone.IsAlive()) circleFillZone.RepainOnCircleDestoy(info);
+        if (info is null) return;
+        // A fill taken back stops growing at once; otherwise it waits for its circle to be wide enough.
+        if (!info.takenBack && !(transform.localScale.X > maxScale.X)) return;
+        if (!info.takenBack && circleFillZone.IsAlive()) circleFillZone.RepainOnCircleDestoy(info);
         for (int i = goToDestroy.Count - 1; i >= 0; i--) Destroy(goToDestroy[i]);
         Destroy(gameObject);
         info = null;

@@ -110,7 +110,11 @@ public partial class ColorManager : Behaviour
         var zones = FindObjectsOfType<CircleFillZone>();
         if (ColorHistory.inst.IsAlive()) ColorHistory.inst.AddRecordDelleteAll(zones);
         var clearTexture = allTextures.Count > 0 ? allTextures[0].name : "";
-        foreach (var zone in zones) zone.ShowAndKeep(new FillZoneInfo(Color.White, clearTexture, false, 0f));
+        foreach (var zone in zones)
+        {
+            zone.TakeBackAll();
+            zone.ShowAndKeep(new FillZoneInfo(Color.White, clearTexture, false, 0f));
+        }
     }
 
     /// <summary>Writes the picture camera's image as the picture file named after the chosen page.</summary>
