@@ -1,6 +1,7 @@
 using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Platform.Addresses;
+using Splotch.Engine.Platform.Gallery;
 using Splotch.Engine.Platform.Language;
 using Splotch.Engine.Platform.Sharing;
 using Splotch.Engine.Platform.Web;
@@ -31,6 +32,7 @@ public static class DesktopPlatform
         Services.Web = new HttpWebClient();
         Services.ShareSheet = new FolderShareSheet(FolderShareSheet.DefaultFolder(), launcher);
         Services.UrlOpener = new SystemUrlOpener(launcher);
+        Services.Gallery = new FolderPictureGallery(() => UserPicturesFolder.Find());
         Services.Language = new EnvironmentSystemLanguage(languageChoice);
         Services.App = new FixedAppInfo(packageIdentifier, PlatformKind.LinuxDesktop);
         Log.Info($"Data folder {folders.DataFolder}, language {Services.Language.Language}");

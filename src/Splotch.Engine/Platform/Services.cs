@@ -1,4 +1,5 @@
 using Splotch.Engine.Platform.Addresses;
+using Splotch.Engine.Platform.Gallery;
 using Splotch.Engine.Platform.Language;
 using Splotch.Engine.Platform.Sharing;
 using Splotch.Engine.Platform.Web;
@@ -8,7 +9,7 @@ namespace Splotch.Engine.Platform;
 /// <summary>
 /// The platform services game code reaches. The app sets the real ones at start and tests set doubles;
 /// until then each is a silent default that touches nothing outside the process: web requests fail,
-/// shares and addresses are only logged, the language is English and the platform a Linux desktop.
+/// shares, gallery copies and addresses are only logged, the language is English and the platform a Linux desktop.
 /// </summary>
 public static class Services
 {
@@ -25,6 +26,8 @@ public static class Services
 
     public static ISystemLanguage Language { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
+    public static IPictureGallery Gallery { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+
     public static IAppInfo App { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
     /// <summary>Puts every service back to its silent default.</summary>
@@ -35,5 +38,6 @@ public static class Services
         UrlOpener = new SilentUrlOpener();
         Language = new FixedSystemLanguage(LanguageNames.English);
         App = new FixedAppInfo(DefaultPackageIdentifier);
+        Gallery = new SilentPictureGallery();
     }
 }

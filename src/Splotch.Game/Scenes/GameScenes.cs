@@ -17,7 +17,7 @@ public static class GameScenes
         new BootSceneBuilder(),
         new PlaceholderSceneBuilder("Menu", Coloring, withButton: false),
         new ColoringSceneBuilder(),
-        new PlaceholderSceneBuilder("Stickers", Coloring, withButton: true, showPicture: true),
+        new StickerSceneBuilder(),
         new PlaceholderSceneBuilder("Shadow Game", Coloring, withButton: true),
     ];
 }

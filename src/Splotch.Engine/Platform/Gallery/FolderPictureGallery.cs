@@ -1,0 +1,40 @@
+using Splotch.Engine.Logging;
+
+namespace Splotch.Engine.Platform.Gallery;
+
+/// <summary>A gallery that is a folder: pictures are copied into it under their own file names, replacing an older
+/// copy. The folder is found when the first picture arrives and created if missing.</summary>
+public sealed class FolderPictureGallery : IPictureGallery
+{
+    private readonly Lazy<string> _folder;
+
+    public FolderPictureGallery(string folder) : this(() => folder)
+    {
+    }
+
+    /// <param name="findFolder">Works out the folder; called once, at the first picture.</param>
+    public FolderPictureGallery(Func<string> findFolder) => _folder = new Lazy<string>(() => Path.GetFullPath(findFolder()));
+
+    public string Folder => _folder.Value;
+
+    public string? Add(string file)
+    {
+        try
+        {
+            if (!File.Exists(file))
+            {
+                Log.Error("Gallery: no picture at " + file);
+                return null;
+            }
+            var target = Path.Combine(Files.CreateFolder(Folder), Path.GetFileName(file));
+            if (!string.Equals(Path.GetFullPath(file), target, StringComparison.Ordinal)) File.Copy(file, target, overwrite: true);
+            Log.Info("Gallery: copied to " + target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Gallery: {file} not copied ({e.Message})");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Tweens;
+
+namespace Splotch.Game.Stickers;
+
+/// <summary>A little bounce of a tapped button; bound by method, so copies of a template bounce their own button.</summary>
+public class ClickBounce : Behaviour
+{
+    public void Play() => transform.PunchScale(new Vector3(0.18f, 0.18f, 0f), 0.35f, vibrato: 6);
+}

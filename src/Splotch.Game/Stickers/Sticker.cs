@@ -1,0 +1,100 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.UI;
+using Splotch.Engine.UI.Events;
+using EngineInput = Splotch.Engine.Input.Input;
+using UiImage = Splotch.Engine.UI.Graphics.Image;
+
+namespace Splotch.Game.Stickers;
+
+/// <summary>
+/// One sticker on the board: its picture, its selection frame and its three handles (delete, mirror, scale and
+/// turn). A tap selects it; a drag moves it only while it is the selected one, with its centre kept on the board.
+/// </summary>
+public class Sticker : Behaviour, IPointerClickHandler, IDragHandler
+{
+    public UiImage? stickerImage;
+    public PositionRotationSetter? close;
+    public PositionRotationSetter? mirror;
+    public Scaler? scale;
+    public UiImage? outline;
+    private bool selected;
+    private Vector2? _pointer;
+
+    public bool Selected
+    {
+        get => selected;
+        set
+        {
+            selected = value;
+            Show(outline, value);
+            Show(close, value);
+            Show(scale, value);
+            Show(mirror, value);
+        }
+    }
+
+    /// <summary>Sets the sticker's picture.</summary>
+    public void Init(Sprite? stickerSprite)
+    {
+        if (stickerImage is null) return;
+        stickerImage.sprite = stickerSprite;
+        var print = stickerImage.GetComponentInChildren<StickerPrint>(includeInactive: true);
+        if (print is not null) print.SetSprite(stickerSprite);
+    }
+
+    public void OnDellete() => StickerSetter.inst?.RemoveSticker(this);
+
+    /// <summary>Flips the picture left to right; the sticker, its outline and its handles stay where they are.</summary>
+    public void OnMirror()
+    {
+        if (stickerImage is null) return;
+        var t = stickerImage.transform;
+        var s = t.localScale;
+        t.localScale = new Vector3(-s.X, s.Y, s.Z);
+    }
+
+    public void OnSelectClick() => StickerSetter.inst?.SelectSticker(this);
+
+    /// <summary>Puts the sticker's centre under the pointer, without a grab offset, while it is the selected one.
+    /// A centre off the board is brought back to the board's edge.</summary>
+    public void OnDrag()
+    {
+        var board = StickerSetter.inst;
+        if (board is null || board.selected != this) return;
+        var pointer = _pointer ?? new Vector2(EngineInput.mousePosition.X, EngineInput.mousePosition.Y);
+        transform.position = new Vector3(KeptOnBoard(pointer), 0f);
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => OnSelectClick();
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        _pointer = eventData.position;
+        try
+        {
+            OnDrag();
+        }
+        finally
+        {
+            _pointer = null;
+        }
+    }
+
+    // The board is the stickers' parent; its rectangle in screen pixels bounds the centre.
+    private Vector2 KeptOnBoard(Vector2 point)
+    {
+        if (transform.parent is not RectTransform board) return point;
+        var corners = new Vector3[4];
+        board.GetWorldCorners(corners);
+        float minX = MathF.Min(corners[0].X, corners[2].X), maxX = MathF.Max(corners[0].X, corners[2].X);
+        float minY = MathF.Min(corners[0].Y, corners[2].Y), maxY = MathF.Max(corners[0].Y, corners[2].Y);
+        return new Vector2(Math.Clamp(point.X, minX, maxX), Math.Clamp(point.Y, minY, maxY));
+    }
+
+    private static void Show(Component? part, bool shown)
+    {
+        if (part.IsAlive()) part.gameObject.SetActive(shown);
+    }
+}

@@ -1,0 +1,64 @@
+using Splotch.Engine.Core;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Platform.Gallery;
+using Splotch.Engine.Platform.Sharing;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.Scenes;
+using Splotch.Game.Coloring.Pictures;
+
+namespace Splotch.Game.Stickers;
+
+/// <summary>
+/// The sticker studio's commands: back to the coloring scene, and save and share of the decorated picture, which
+/// is the content of <see cref="rt"/> (the backdrop and the stickers, without outlines or handles) at the tap.
+/// The picture is written under the page's name followed by "-stickers"; a save also copies it into the gallery.
+/// </summary>
+public class StickerManager : Behaviour
+{
+    /// <summary>The build index of the coloring scene.</summary>
+    public const int ColoringScene = 2;
+
+    public const string SaveAlert = "Save to gallery!";
+
+    public const string ShareTitle = "Share";
+
+    /// <summary>The off-screen picture of the board.</summary>
+    public RenderTexture? rt;
+
+    /// <summary>Where saved pictures are copied; the platform's gallery when unset.</summary>
+    public IPictureGallery? gallery;
+
+    public void OnBack() => SceneManager.LoadScene(ColoringScene);
+
+    /// <summary>Shows the alert, then writes the picture and copies it into the gallery; returns the written file.</summary>
+    public string? SaveImageToGallery()
+    {
+        ShowAlert(SaveAlert);
+        var path = Write();
+        if (path is not null) (gallery ?? Services.Gallery).Add(path);
+        return path;
+    }
+
+    /// <summary>Writes the picture as a save does, without the alert, and hands the file to the share sheet.</summary>
+    public string? Share()
+    {
+        var path = Write();
+        if (path is null) return null;
+        Services.ShareSheet.Share(new ShareRequest { ChooserTitle = ShareTitle, Files = [path] });
+        return path;
+    }
+
+    private string? Write()
+    {
+        var store = SaveRenderTextureToFile.inst;
+        if (!store.IsAlive())
+        {
+            Log.Error("The decorated picture is not written: there is no picture store");
+            return null;
+        }
+        return store.SaveRTToFile(StickerPictureNames.Decorated, rt);
+    }
+
+    private static void ShowAlert(string text) => Log.Info("Alert: " + text);
+}
