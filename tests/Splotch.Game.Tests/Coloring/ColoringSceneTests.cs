@@ -166,8 +166,8 @@ public sealed class ColoringSceneTests
         world.Wait(0.1f);
         Assert.Equal("Stickers", world.Runtime.Scenes.activeScene.name);
         world.Step();
-        var shown = Objects.FindObjectsOfType<Splotch.Engine.UI.Graphics.Image>().Single(i => i.name == "Picture");
-        Assert.Equal(1024, shown.sprite!.texture.width);
+        var backdrop = Objects.FindObjectsOfType<Splotch.Game.Stickers.StickerImageLoader>().Single().sr!;
+        Assert.Equal(1024, backdrop.sprite!.texture.width);
     }
 
     [Fact]
