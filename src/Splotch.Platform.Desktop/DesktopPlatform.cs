@@ -7,6 +7,7 @@ using Splotch.Engine.Platform.Sharing;
 using Splotch.Engine.Platform.Web;
 using Splotch.Engine.Storage;
 using Splotch.Platform.Desktop.Addresses;
+using Splotch.Platform.Desktop.Gallery;
 using Splotch.Platform.Desktop.Language;
 using Splotch.Platform.Desktop.Sharing;
 using Splotch.Platform.Desktop.Storage;

@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Splotch.Engine.Logging;
 
-namespace Splotch.Engine.Platform;
+namespace Splotch.Platform.Desktop;
 
 /// <summary>Runs a program with an argument list (never through a shell) and reads what it prints.</summary>
 public static class CommandOutput

@@ -1,6 +1,6 @@
 using Splotch.Engine.Logging;
 
-namespace Splotch.Engine.Platform.Gallery;
+namespace Splotch.Platform.Desktop.Gallery;
 
 /// <summary>
 /// The user's pictures folder on a Linux desktop, as <c>xdg-user-dir PICTURES</c> names it, else ~/Pictures.
