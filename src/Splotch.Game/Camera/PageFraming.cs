@@ -9,7 +9,8 @@ using EngineCamera = Splotch.Engine.Rendering.Camera;
 namespace Splotch.Game.Camera;
 
 /// <summary>
-/// Frames the shown page in the main camera when it opens (and again when the window changes size), so that the
+/// Frames the shown page in the main camera when it opens (and again when the window changes size, unless the child
+/// zoomed or panned it), so that the
 /// whole page lies between the interface along the window's left and right edges (<see cref="Framing"/>). A page
 /// with camera settings of its own is left to them.
 /// </summary>
@@ -39,6 +40,7 @@ public class PageFraming : Behaviour
 
     private ColoringPage? framed;
     private (int Width, int Height) framedScreen;
+    private (float Size, Vector3 Position)? placed;
     private readonly Vector3[] corners = new Vector3[4];
 
     protected override void LateUpdate()
@@ -47,8 +49,16 @@ public class PageFraming : Behaviour
         if (!page.IsAlive() || cam is null) return;
         var screen = (Width: Screen.width, Height: Screen.height);
         if (page == framed && screen == framedScreen) return;
+        bool resized = page == framed;
         framed = page;
         framedScreen = screen;
+        // A new window size frames the page anew only while the child has not zoomed or panned it; otherwise
+        // their view stays, held within the bounds.
+        if (resized && !AtPlacement())
+        {
+            if (drag is not null) drag.CheckPos();
+            return;
+        }
         if (HasOwnCamera(page) || PageBounds(page) is not { } bounds) return;
 
         var (size, position) = Framing.Choose(bounds, FreeArea(screen), new Vector2(screen.Width, screen.Height), Vector2.Zero,
@@ -58,6 +68,13 @@ public class PageFraming : Behaviour
         if (drag is not null)
             place = PanBounds.Clamp(place, PanBounds.MaxOffset(size, drag.minOrtographicSize, drag.maxOrtographicSize, drag.maxOffset));
         cam.transform.position = place;
+        placed = (size, place);
+    }
+
+    private bool AtPlacement()
+    {
+        if (cam is null || placed is not { } p) return true;
+        return MathF.Abs(cam.orthographicSize - p.Size) < 1e-4f && Vector3.DistanceSquared(cam.transform.position, p.Position) < 1e-8f;
     }
 
     private static bool HasOwnCamera(ColoringPage page) =>

@@ -171,4 +171,59 @@ public sealed class CameraTests
         Assert.Equal(new Vector3(1.5f, -2f, 0f), world.Page.transform.position);
         Assert.Equal(new Vector3(2f, 2f, 1f), world.Page.transform.localScale);
     }
+
+    [Theory]
+    [InlineData(true, 0f, true)]
+    [InlineData(true, 5f, true)]    // a shaky tap: within the slop, the page barely moved
+    [InlineData(true, 60f, false)]  // a drag that panned the zoomed page
+    [InlineData(false, 60f, false)] // fully zoomed out the page holds still, but the pointer wandered
+    public void A_release_paints_only_at_the_end_of_a_tap(bool zoomedIn, float moveBy, bool paints)
+    {
+        using var world = new ColoringWorld();
+        if (zoomedIn)
+        {
+            world.Input.Scroll(-10f);
+            world.Step();
+        }
+        var big = world.ScreenOf(world.CentreOf("Big"));
+        var end = big + new Vector2(moveBy, 0f);
+
+        world.Input.MouseDown(big).MoveMouse(end).MouseUp(end);
+        world.Step(4);
+
+        Assert.Equal(paints ? 2 : 0, world.CopiesOf("Big"));
+    }
+
+    [Fact]
+    public void A_new_window_size_keeps_the_childs_zoom_and_pan_within_the_bounds()
+    {
+        using var world = new ColoringWorld();
+        world.Input.Scroll(-1f);
+        world.Step();
+        world.Input.MouseDown(Centre).MoveMouse(Centre + new Vector2(300f, 200f)).MouseUp(Centre + new Vector2(300f, 200f));
+        world.Step(4);
+        float size = world.MainCamera.orthographicSize;
+        var before = CameraAt(world);
+
+        world.Runtime.ScreenWidth = 1920;
+        world.Runtime.ScreenHeight = 1080;
+        world.Step(2);
+
+        Assert.Equal(size, world.MainCamera.orthographicSize);
+        Assert.Equal(before, CameraAt(world));
+    }
+
+    [Fact]
+    public void A_new_window_size_frames_a_page_the_child_left_as_it_opened()
+    {
+        using var world = new ColoringWorld(page: "Wide", width: 2560, height: 1080);
+        float wideSize = world.MainCamera.orthographicSize;
+
+        world.Runtime.ScreenWidth = 1024;
+        world.Runtime.ScreenHeight = 768;
+        world.Step(2);
+
+        // The wide page needs more room in the narrower window: it is framed for it.
+        Assert.NotEqual(wideSize, world.MainCamera.orthographicSize);
+    }
 }

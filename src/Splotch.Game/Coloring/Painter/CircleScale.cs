@@ -68,7 +68,8 @@ public class CircleScale : Behaviour
     private bool ReadTap(out Vector2 screenPoint)
     {
         press.Observe();
-        return PointerRelease.ThisFrame(out screenPoint) && !MyUIHoverListener.IsUIOverride && !PinchZoom.zooming && !press.overInterface;
+        return PointerRelease.ThisFrame(out screenPoint) && !MyUIHoverListener.IsUIOverride && !PinchZoom.zooming && !press.overInterface
+            && press.IsTap(screenPoint);
     }
 
     private void HandleTap(Vector2 screenPoint)
