@@ -13,7 +13,7 @@ public sealed class ClickTests : IDisposable
 
     private static bool Clicking => SoundManager.inst!.clickSound!.isPlaying;
 
-    public static TheoryData<string> Presses => ["color", "pattern", "random", "Undo", "Clear All"];
+    public static TheoryData<string> Presses => ["color", "pattern", "random", "Undo", "ClearAll"];
 
     [Theory]
     [MemberData(nameof(Presses))]
