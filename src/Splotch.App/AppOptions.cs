@@ -19,6 +19,9 @@ public sealed record AppOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Whether the command line named the window size.</summary>
+    public bool SizeGiven { get; init; }
     public int? Seed { get; init; }
 
     /// <summary>Seconds every frame advances game and real time by; null follows the wall clock.</summary>
@@ -44,7 +47,7 @@ public sealed record AppOptions
           --scene N          start on scene N (a build index or a scene name; default 0)
           --data-dir DIR     keep settings, pictures and the log in DIR
           --lang NAME        language of the texts (English, German, Arabic, ...)
-          --size WxH         window size in pixels (default 1280x720)
+          --size WxH         window size in pixels (default: as the last run left it, else 1280x720)
           --fullscreen       cover the whole screen
           --seed N           seed of the random numbers
           --fixed-dt SECONDS every frame advances game time and real time by exactly this step
@@ -103,7 +106,7 @@ public sealed record AppOptions
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
-            return options with { Width = w, Height = h };
+            return options with { Width = w, Height = h, SizeGiven = true };
         throw new AppOptionsException($"{arg} takes WIDTHxHEIGHT in pixels, 64 to 16384 each (got {value})");
     }
 

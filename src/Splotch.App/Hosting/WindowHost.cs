@@ -6,6 +6,7 @@ using Splotch.Backend.Raylib.Rendering;
 using Splotch.Engine.Audio;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Mathematics;
+using Splotch.Engine.Platform;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
 using Splotch.Game.Scenes;
@@ -33,7 +34,8 @@ internal static class WindowHost
         var preparing = Task.Run(() => PrepareScene(launch.FirstScene));
         var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text));
 
-        using var window = OpenWindow(options);
+        var (opening, memory) = Placement(options);
+        using var window = OpenWindow(opening);
         if (window is null) return NoWindow;
         using var renderer = new RaylibFrameRenderer(text);
         renderer.Prepare();
@@ -62,6 +64,7 @@ internal static class WindowHost
         int fps = timer is null ? FramePacing.ForegroundFps : 0; // no cap while timing frames
         window.SetTargetFps(fps);
         int frames = 0;
+        long started = Stopwatch.GetTimestamp();
         while (!closing && !runtime.QuitRequested)
         {
             runtime.ScreenWidth = window.Width;
@@ -82,6 +85,7 @@ internal static class WindowHost
             if (frames == 0) window.PollEvents();
             else window.WaitForNextFrame(audio.Update);
             window.Update();
+            memory?.Observe(window.Width, window.Height, window.IsFullscreen, Stopwatch.GetElapsedTime(started).TotalSeconds);
             frames++;
 
             if (options.Frames is { } last && frames >= last) break;
@@ -96,6 +100,7 @@ internal static class WindowHost
                 if (wanted != fps) window.SetTargetFps(fps = wanted);
             }
         }
+        memory?.Flush();
         Log.Info($"Splotch ends after {frames} frames");
         return session.ExitCode;
     }
@@ -103,13 +108,25 @@ internal static class WindowHost
     /// <summary>Exit code when the window cannot be opened.</summary>
     public const int NoWindow = 3;
 
-    private static RaylibWindow? OpenWindow(AppOptions options)
+    /// <summary>How the window opens, and what keeps it for the next run; replays neither read nor write it, so
+    /// that they play the same on every machine.</summary>
+    private static (WindowPlacement Opening, WindowMemory? Memory) Placement(AppOptions options)
+    {
+        if (options.ReplayFile is not null) return (WindowMemory.Opening(options, null), null);
+        string dataFolder = AppFolders.FromEnvironment(options.DataDir).DataFolder;
+        var onFile = WindowPlacement.Load(dataFolder);
+        var opening = WindowMemory.Opening(options, onFile);
+        return (opening, new WindowMemory(dataFolder, opening, onFile));
+    }
+
+    private static RaylibWindow? OpenWindow(WindowPlacement placement)
     {
         try
         {
+            Log.Info($"Window {placement}");
             // Sprites carry their own soft edges in their pictures: multisampling would only cost memory and time.
-            return new RaylibWindow(new WindowOptions("Splotch", options.Width, options.Height,
-                Msaa: false, Fullscreen: options.Fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon()));
+            return new RaylibWindow(new WindowOptions("Splotch", placement.width, placement.height,
+                Msaa: false, Fullscreen: placement.fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon()));
         }
         catch (InvalidOperationException e)
         {

@@ -14,11 +14,18 @@ public sealed class RaylibAudio : IDisposable
     private readonly List<MusicStream> _music = [];
     private bool _open;
 
+    /// <summary>Frames of each of a music stream's two buffers: about 0.74 s at 44.1 kHz.</summary>
+    public const int MusicBufferFrames = 32768;
+
     public RaylibAudio()
     {
-        Platform.RaylibLogging.Quiet();
-        RL.InitAudioDevice();
-        _open = RL.IsAudioDeviceReady();
+        _open = Platform.RaylibLogging.OpeningAudio(() =>
+        {
+            RL.InitAudioDevice();
+            // Music streams hold this much ahead, so they need feeding only a few times a second.
+            RL.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
+            return RL.IsAudioDeviceReady();
+        });
         if (!_open) Log.Info("No audio device: the game runs without sound");
     }
 

@@ -22,7 +22,7 @@ public class AppOptionsTests
             "--seed", "-7", "--fixed-dt", "0.02", "--replay", "r.txt", "--headless", "--page", "Cat", "--frames", "30"]);
         Assert.Equal(new AppOptions
         {
-            Scene = "2", DataDir = "/tmp/d", Language = "Arabic", Width = 800, Height = 600, Fullscreen = true, Seed = -7,
+            Scene = "2", DataDir = "/tmp/d", Language = "Arabic", Width = 800, Height = 600, SizeGiven = true, Fullscreen = true, Seed = -7,
             FixedDeltaTime = 0.02, ReplayFile = "r.txt", Headless = true, Page = "Cat", Frames = 30,
         }, options);
         Assert.True(AppOptions.Parse(["--help"]).Help);

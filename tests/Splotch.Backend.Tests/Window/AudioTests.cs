@@ -36,5 +36,8 @@ public class AudioTests(WindowChecks checks)
         Assert.Equal("False", run.Results["sound.playing"]);
         Assert.Equal("False", run.Results["music.playing"]);
         Assert.Single(run.Output.Split('\n'), line => line.Contains("No audio device"));
+        // The audio libraries' own probing stays off the terminal.
+        Assert.DoesNotContain("ALSA lib", run.Output);
+        Assert.DoesNotContain("AUDIO:", run.Output);
     }
 }
