@@ -6,7 +6,7 @@ using Splotch.Backend.Raylib.Rendering;
 using Splotch.Engine.Audio;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Mathematics;
-using Splotch.Engine.Platform;
+using Splotch.Platform.Desktop;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
 using Splotch.Game.Scenes;
@@ -113,7 +113,7 @@ internal static class WindowHost
     private static (WindowPlacement Opening, WindowMemory? Memory) Placement(AppOptions options)
     {
         if (options.ReplayFile is not null) return (WindowMemory.Opening(options, null), null);
-        string dataFolder = AppFolders.FromEnvironment(options.DataDir).DataFolder;
+        string dataFolder = DesktopFolders.FromEnvironment(options.DataDir).DataFolder;
         var onFile = WindowPlacement.Load(dataFolder);
         var opening = WindowMemory.Opening(options, onFile);
         return (opening, new WindowMemory(dataFolder, opening, onFile));

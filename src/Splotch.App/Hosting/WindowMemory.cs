@@ -1,4 +1,4 @@
-using Splotch.Engine.Platform;
+using Splotch.Platform.Desktop;
 
 namespace Splotch.App.Hosting;
 

@@ -1,6 +1,6 @@
 using Splotch.App;
 using Splotch.App.Hosting;
-using Splotch.Engine.Platform;
+using Splotch.Platform.Desktop;
 
 namespace Splotch.App.Tests.Options;
 

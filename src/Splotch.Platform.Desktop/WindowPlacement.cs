@@ -1,7 +1,8 @@
 using Splotch.Engine.Logging;
+using Splotch.Engine.Platform;
 using Splotch.Engine.Serialization;
 
-namespace Splotch.Engine.Platform;
+namespace Splotch.Platform.Desktop;
 
 /// <summary>
 /// The window's size (while not covering the screen) and whether it covered the screen, as a run left them: a small

@@ -1,6 +1,4 @@
-using Splotch.Engine.Platform;
-
-namespace Splotch.Engine.Tests.Platform;
+namespace Splotch.Platform.Desktop.Tests;
 
 public sealed class WindowPlacementTests : IDisposable
 {
