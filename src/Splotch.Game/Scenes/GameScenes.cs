@@ -18,6 +18,6 @@ public static class GameScenes
         new PlaceholderSceneBuilder("Menu", Coloring, withButton: false),
         new ColoringSceneBuilder(),
         new StickerSceneBuilder(),
-        new PlaceholderSceneBuilder("Shadow Game", Coloring, withButton: true),
+        new ShadowGameSceneBuilder(),
     ];
 }
