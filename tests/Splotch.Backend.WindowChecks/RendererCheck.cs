@@ -16,7 +16,7 @@ internal static class RendererCheck
     public static void Run(string output, Results results)
     {
         using var window = Window.Open(RendererScenes.Width, RendererScenes.Height);
-        using var text = new SkiaTextRasterizer();
+        using var text = new SkiaTextRasterizer(FontFolder());
         using var renderer = new RaylibFrameRenderer(text) { MustDraw = () => true };
         foreach (var (name, build) in RendererScenes.All)
         {
@@ -26,7 +26,7 @@ internal static class RendererCheck
             var drawn = ScreenCapture.CaptureScreen();
             window.Present();
             window.WaitForNextFrame();
-            var reference = new SoftwareRenderer().RenderWindow(runtime).ConvertTo(PixelFormat.Rgb24);
+            var reference = new SoftwareRenderer(text).RenderWindow(runtime).ConvertTo(PixelFormat.Rgb24);
             File.WriteAllBytes(Path.Combine(output, $"{name}.png"), PngCodec.EncodeRgb(drawn));
             File.WriteAllBytes(Path.Combine(output, $"{name}.reference.png"), PngCodec.EncodeRgb(reference));
             results.Write($"{name}.differing", Differing(drawn, reference));
@@ -34,6 +34,17 @@ internal static class RendererCheck
     }
 
     private const int Tolerance = 40;
+
+    /// <summary>The game's fonts in the repository's assets, above the check's own folder.</summary>
+    private static string FontFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string fonts = Path.Combine(dir.FullName, "assets", "fonts");
+            if (Directory.Exists(fonts)) return fonts;
+        }
+        throw new DirectoryNotFoundException("assets/fonts not found above " + AppContext.BaseDirectory);
+    }
 
     private static int Differing(Image drawn, Image reference)
     {

@@ -5,12 +5,15 @@ using Splotch.Engine.Mathematics;
 using Splotch.Engine.Particles;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Timing;
+using Splotch.Engine.UI;
+using UiText = Splotch.Engine.UI.Graphics.Text;
+using Outline = Splotch.Engine.UI.Graphics.Outline;
 
 namespace Splotch.Backend.WindowChecks;
 
 /// <summary>Small worlds that the window's renderer and the CPU reference renderer both draw, each showing one
 /// rule of drawing (orders, flips and turns, masks that share a pass or need their own, more masks than one layer holds, masks shown outside, the
-/// pattern material, particles, a turned and moved camera).</summary>
+/// pattern material, particles, a turned and moved camera, the interface over the world).</summary>
 internal static class RendererScenes
 {
     public const int Width = 320;
@@ -25,6 +28,7 @@ internal static class RendererScenes
         ("pattern", Pattern),
         ("particles", Particles),
         ("camera", MovedCamera),
+        ("interface", Interface),
     ];
 
     /// <summary>A runtime of the window's size with the scene built and one frame stepped (no renderer).</summary>
@@ -136,6 +140,49 @@ internal static class RendererScenes
         camera.orthographicSize = 3.5f;
         Sprite(Solid(new Color(0.9f, 0.2f, 0.2f)), 1, new Vector2(-1f, 1f));
         Sprite(TwoColours(), 2, new Vector2(2f, -1f), rotation: -20f);
+    }
+
+    // Images plain, of a sprite, turned and faded by a group; a mask cutting its children; texts with an outline.
+    private static void Interface(Camera camera)
+    {
+        Sprite(Solid(new Color(0.2f, 0.6f, 0.3f)), 1, new Vector2(0f, 0f), scale: new Vector2(3f, 3f));
+        var canvas = new GameObject("canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        Element(canvas.transform, "plain", new Vector2(20f, 20f), new Vector2(80f, 50f), null, new Color(0.9f, 0.3f, 0.2f));
+        Element(canvas.transform, "sprite", new Vector2(120f, 20f), new Vector2(64f, 32f), TwoColours(), Color.White);
+        var turned = Element(canvas.transform, "turned", new Vector2(230f, 30f), new Vector2(50f, 50f), Solid(new Color(0.1f, 0.4f, 0.9f)), Color.White);
+        turned.localRotationZ = 30f;
+        var faded = Element(canvas.transform, "faded", new Vector2(20f, 90f), new Vector2(80f, 40f), null, new Color(0.1f, 0.1f, 0.5f));
+        faded.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var clip = Element(canvas.transform, "clip", new Vector2(130f, 90f), new Vector2(70f, 40f), null, new Color(1f, 1f, 1f, 0.6f));
+        clip.gameObject.AddComponent<RectMask2D>();
+        var inside = Element(clip, "inside", new Vector2(40f, -10f), new Vector2(60f, 30f), null, new Color(0.8f, 0.2f, 0.7f));
+        inside.anchorMin = inside.anchorMax = Vector2.Zero;
+        var label = Element(canvas.transform, "label", new Vector2(20f, 150f), new Vector2(280f, 70f), null, Color.Clear);
+        var text = label.gameObject.AddComponent<UiText>();
+        text.text = "Splotch 123 ábc";
+        text.fontSize = 28;
+        text.color = new Color(0.1f, 0.1f, 0.1f);
+        text.alignment = TextAnchor.MiddleCenter;
+        label.gameObject.AddComponent<Outline>().effectColor = new Color(1f, 1f, 0.6f, 1f);
+    }
+
+    // An element at `at` from the bottom-left of its parent, drawn as `sprite` (or solid) in `color`.
+    private static RectTransform Element(Transform parent, string name, Vector2 at, Vector2 size, Sprite? sprite, Color color)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var rect = (RectTransform)go.transform;
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = at;
+        if (color.a > 0f)
+        {
+            var image = go.AddComponent<Splotch.Engine.UI.Graphics.Image>();
+            image.sprite = sprite;
+            image.color = color;
+        }
+        return rect;
     }
 
     private static SpriteRenderer Sprite(Sprite sprite, int order, Vector2 at, float rotation = 0f, Vector2? scale = null,

@@ -10,7 +10,7 @@ namespace Splotch.App.Hosting;
 
 /// <summary>
 /// Runs the game without a window: nothing is drawn on a screen, off-screen targets are read back on the CPU, and
-/// screenshots are the world as the CPU renderer draws it (without the interface). With --fixed-dt frames run back to
+/// screenshots are the window as the CPU renderer draws it, world and interface. With --fixed-dt frames run back to
 /// back; otherwise at 60 a second. The run ends at --frames, at the replay's quit or at the game's.
 /// </summary>
 internal static class HeadlessHost
@@ -21,7 +21,7 @@ internal static class HeadlessHost
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         using var session = Session.Start(launch, renderer: null, () => NoInput.Instance, text);
         var runtime = session.Runtime;
-        var software = new SoftwareRenderer();
+        var software = new SoftwareRenderer(text);
         bool paced = options.FixedDeltaTime is null;
         var watch = Stopwatch.StartNew();
         int frames = 0;

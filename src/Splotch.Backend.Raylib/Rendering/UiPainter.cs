@@ -71,25 +71,9 @@ internal sealed class UiPainter
     private void DrawText(in UiDrawItem item, Quads quads)
     {
         var bitmap = _text.Rasterize(item.Text with { Color = EngineColor.White });
-        var corners = SnapToPixels(item.PlaceText(bitmap), bitmap);
+        var corners = item.PlaceTextOnPixels(bitmap);
         var texture = _textures.Get(bitmap.Image);
         quads.Draw(texture.Id, corners, Quads.WholeTexture, item.Color);
-    }
-
-    /// <summary>An upright text drawn one bitmap pixel per screen pixel lands on whole pixels, so it stays sharp.</summary>
-    private static Quad SnapToPixels(Quad q, TextBitmap bitmap)
-    {
-        var size = q.UpperRight - q.LowerLeft;
-        bool upright = q.LowerLeft.Y == q.LowerRight.Y && q.LowerLeft.X == q.UpperLeft.X;
-        if (!upright || MathF.Abs(size.X - bitmap.Width) > 0.01f || MathF.Abs(size.Y - bitmap.Height) > 0.01f) return q;
-        var shift = new Vector2(MathF.Round(q.UpperLeft.X), MathF.Round(q.UpperLeft.Y)) - q.UpperLeft;
-        return new Quad
-        {
-            LowerLeft = q.LowerLeft + shift,
-            LowerRight = q.LowerRight + shift,
-            UpperRight = q.UpperRight + shift,
-            UpperLeft = q.UpperLeft + shift,
-        };
     }
 
     private static void BeginClip(Rect clip, int height)

@@ -3,7 +3,7 @@ namespace Splotch.Backend.Tests.Window;
 /// <summary>
 /// The window's renderer draws each small world of the check as the CPU reference renderer does: orders, flips and
 /// turns, masks sharing one pass or needing their own (a mask over a foreign item, an item shown outside its mask, more masks than one mask layer holds),
-/// the pattern material plain and masked, particles, a turned and moved camera. A pixel counts as different only
+/// the pattern material plain and masked, particles, a turned and moved camera, the interface (images, a group, a mask, a text). A pixel counts as different only
 /// when no reference pixel next to it matches, so edges rounded the other way do not count.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -17,6 +17,7 @@ public class RendererTests(WindowChecks checks)
     [InlineData("pattern")]
     [InlineData("particles")]
     [InlineData("camera")]
+    [InlineData("interface")]
     public void The_window_renderer_draws_as_the_reference_renderer(string scene)
     {
         var run = checks.Shared("renderer");

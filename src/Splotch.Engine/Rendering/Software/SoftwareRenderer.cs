@@ -3,6 +3,7 @@ using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Rendering.DrawLists;
+using Splotch.Engine.Rendering.Text;
 
 namespace Splotch.Engine.Rendering.Software;
 
@@ -11,11 +12,16 @@ namespace Splotch.Engine.Rendering.Software;
 /// device (tests, headless runs) and as the read-back of off-screen targets when the renderer cannot read back.
 /// It follows the same rules as the backend's shaders: straight alpha blending, masks that keep or cut a
 /// pixel where the mask sprite's alpha is above its cutoff, and the pattern material (<see cref="ShaderKind.Pattern"/>).
+/// The window's picture has the interface over the cameras, as the window shows it (<see cref="InterfacePainter"/>).
 /// </summary>
 public sealed class SoftwareRenderer : IRenderTargetReader
 {
     private readonly RenderFrameBuilder _builder = new();
+    private readonly InterfacePainter _interface;
     private Matrix3x2[] _maskToLocal = new Matrix3x2[8];
+
+    /// <param name="text">Rasterizes the interface's texts; without one the window's picture has no texts.</param>
+    public SoftwareRenderer(ITextRasterizer? text = null) => _interface = new InterfacePainter(this, text);
 
     /// <summary>What the cameras drawing into <paramref name="target"/> show now, starting from transparent black.</summary>
     public Image ReadPixels(Runtime runtime, RenderTexture target)
@@ -25,7 +31,8 @@ public sealed class SoftwareRenderer : IRenderTargetReader
         return image;
     }
 
-    /// <summary>What the cameras of the window show now, in a window-sized RGBA image (black where none draws).</summary>
+    /// <summary>What the window shows now: the cameras drawing to it, then the interface, in a window-sized RGBA
+    /// image (black where nothing draws).</summary>
     public Image RenderWindow(Runtime runtime)
     {
         var image = new Image(Math.Max(1, runtime.ScreenWidth), Math.Max(1, runtime.ScreenHeight));
@@ -34,6 +41,7 @@ public sealed class SoftwareRenderer : IRenderTargetReader
         {
             if (list.Target is null) Draw(list, image);
         }
+        _interface.Draw(runtime, image);
         return image;
     }
 
@@ -49,7 +57,7 @@ public sealed class SoftwareRenderer : IRenderTargetReader
             if (item.Kind == DrawItemKind.Sprite)
             {
                 var sprite = item.Sprite!;
-                DrawQuad(target, list.WorldToPixel, To3x2(item.World), sprite.LocalMin, sprite.LocalMax, sprite, item.Material, item.Tint, item.MaskInteraction, masks);
+                DrawQuad(target, list.WorldToPixel, To3x2(item.World), sprite.LocalMin, sprite.LocalMax, Texels.Of(sprite), item.Material, item.Tint, item.MaskInteraction, masks);
             }
             else if (item.Particles is { } system)
             {
@@ -60,19 +68,31 @@ public sealed class SoftwareRenderer : IRenderTargetReader
                         * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f))
                         * Matrix3x2.CreateTranslation(p.position.X, p.position.Y)
                         * world;
-                    DrawQuad(target, list.WorldToPixel, placement, new Vector2(-0.5f), new Vector2(0.5f), item.Sprite, item.Material, p.color * item.Tint, SpriteMaskInteraction.None, default);
+                    DrawQuad(target, list.WorldToPixel, placement, new Vector2(-0.5f), new Vector2(0.5f), Texels.Of(item.Sprite), item.Material, p.color * item.Tint, SpriteMaskInteraction.None, default);
                 }
             }
         }
     }
 
-    private void DrawQuad(Image target, Matrix3x2 worldToPixel, Matrix3x2 localToWorld, Vector2 min, Vector2 max, Sprite? sprite,
-        Material material, Color tint, SpriteMaskInteraction interaction, ReadOnlySpan<MaskItem> masks)
+    /// <summary>Draws the box <paramref name="min"/>..<paramref name="max"/> of local space, placed on the target's
+    /// pixels (y up) by <paramref name="localToWorld"/> then <paramref name="worldToPixel"/>, showing
+    /// <paramref name="texels"/> (or the tint alone), only within <paramref name="clip"/>'s whole pixels when given.</summary>
+    internal void DrawQuad(Image target, Matrix3x2 worldToPixel, Matrix3x2 localToWorld, Vector2 min, Vector2 max, Texels? texels,
+        Material material, Color tint, SpriteMaskInteraction interaction, ReadOnlySpan<MaskItem> masks, Rect? clip = null)
     {
         if (interaction == SpriteMaskInteraction.VisibleInsideMask && masks.IsEmpty) return;
         var localToPixel = localToWorld * worldToPixel;
         if (!Matrix3x2.Invert(localToPixel, out var pixelToLocal)) return;
         if (!PixelBox(localToPixel, min, max, target, out int x0, out int y0, out int x1, out int y1)) return;
+        if (clip is { } c)
+        {
+            // As a scissor box does: the whole pixels the clip rectangle touches.
+            x0 = Math.Max(x0, (int)MathF.Floor(c.X));
+            y0 = Math.Max(y0, (int)MathF.Floor(c.Y));
+            x1 = Math.Min(x1, (int)MathF.Ceiling(c.XMax) - 1);
+            y1 = Math.Min(y1, (int)MathF.Ceiling(c.YMax) - 1);
+            if (x0 > x1 || y0 > y1) return;
+        }
 
         if (_maskToLocal.Length < masks.Length) _maskToLocal = new Matrix3x2[masks.Length * 2];
         for (int m = 0; m < masks.Length; m++)
@@ -105,15 +125,15 @@ public sealed class SoftwareRenderer : IRenderTargetReader
                 }
 
                 Vector4 src;
-                if (sprite is null)
+                if (texels is not { } source)
                 {
                     src = tintV;
                 }
                 else
                 {
-                    var rect = sprite.rect;
+                    var rect = source.Rect;
                     float tx = rect.X + f.X * rect.Width, ty = rect.Y + f.Y * rect.Height;
-                    var texel = TextureSampler.Sample(sprite.texture.image, tx, ty, sprite.texture.filterMode, rect, false);
+                    var texel = TextureSampler.Sample(source.Image, tx, ty, source.Filter, rect, false);
                     if (pattern is null)
                     {
                         src = texel * tintV;
@@ -187,7 +207,7 @@ public sealed class SoftwareRenderer : IRenderTargetReader
         return x0 <= x1 && y0 <= y1;
     }
 
-    private static void Fill(Image image, Color color)
+    internal static void Fill(Image image, Color color)
     {
         var pixels = image.Pixels;
         byte r = color.R8, g = color.G8, b = color.B8, a = color.A8;

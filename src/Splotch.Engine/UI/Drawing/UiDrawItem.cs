@@ -85,4 +85,22 @@ public struct UiDrawItem
         var max = new Vector2(imageLeft + bitmap.Width / s, imageTop);
         return Quad.Of(min, max, LocalToScreen);
     }
+
+    /// <summary><see cref="PlaceText"/>, moved onto whole pixels when the text is upright and drawn one bitmap pixel
+    /// per screen pixel, so it stays sharp.</summary>
+    public readonly Quad PlaceTextOnPixels(TextBitmap bitmap)
+    {
+        var q = PlaceText(bitmap);
+        var size = q.UpperRight - q.LowerLeft;
+        bool upright = q.LowerLeft.Y == q.LowerRight.Y && q.LowerLeft.X == q.UpperLeft.X;
+        if (!upright || MathF.Abs(size.X - bitmap.Width) > 0.01f || MathF.Abs(size.Y - bitmap.Height) > 0.01f) return q;
+        var shift = new Vector2(MathF.Round(q.UpperLeft.X), MathF.Round(q.UpperLeft.Y)) - q.UpperLeft;
+        return new Quad
+        {
+            LowerLeft = q.LowerLeft + shift,
+            LowerRight = q.LowerRight + shift,
+            UpperRight = q.UpperRight + shift,
+            UpperLeft = q.UpperLeft + shift,
+        };
+    }
 }
