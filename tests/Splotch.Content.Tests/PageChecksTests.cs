@@ -1,7 +1,7 @@
+using Splotch.Content;
 using Splotch.ContentBuilder;
 using Splotch.ContentBuilder.Checking;
 using Splotch.ContentBuilder.Imaging;
-using Splotch.ContentBuilder.Pages;
 
 namespace Splotch.Content.Tests;
 
@@ -58,10 +58,13 @@ public class PageChecksTests
             case "on the line": centres[0] = (centres[0].X + 1.0 / Ppu, centres[0].Y); break;
             case "three regions": centres.RemoveAt(3); break;
         }
-        var children = centres.Select((p, i) => new PageChild($"Box_r{i + 1:00}", "pages/Box/square", p.X, p.Y, 1, true))
-            .Append(new PageChild("Box_outline", "pages/Box/Box_outline", 0, 0, -1, false)).ToList();
+        // The four regions share one sprite.
+        var children = centres.Select((p, i) => PageChildFile.Of("Box", $"Box_r{i + 1:00}", p.X, p.Y, region: true))
+            .Select(c => { c.sprite = "pages/Box/square"; return c; })
+            .Append(PageChildFile.Of("Box", "Box_outline", 0, 0, region: false)).ToList();
         string id = fault == "wrong id" ? "Boxprincess" : "Boxprince";
-        Json.Write(Path.Combine(resources, "Box.json"), new PageTemplate("Box", id, new Vector3Data(0, 0, 0), 0, children, Ppu, Size, Size));
-        Json.Write(Path.Combine(resources, "pages.json"), new PageList(["Box"], "Box"));
+        var page = new PageTemplateFile { name = "Box", id = id, children = children, pixelsPerUnit = Ppu, width = Size, height = Size };
+        Json.Write(Path.Combine(resources, "Box.json"), page);
+        Json.Write(Path.Combine(resources, "pages.json"), new PageListFile { pages = ["Box"], @default = "Box" });
     }
 }

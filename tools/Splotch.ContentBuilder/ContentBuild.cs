@@ -1,13 +1,14 @@
+using Splotch.Content;
 using Splotch.ContentBuilder.Art;
 using Splotch.ContentBuilder.Fonts;
 using Splotch.ContentBuilder.Icons;
-using Splotch.ContentBuilder.Shadow;
-using Splotch.ContentBuilder.Stickers;
 using Splotch.ContentBuilder.Localization;
 using Splotch.ContentBuilder.Pages;
 using Splotch.ContentBuilder.Palette;
 using Splotch.ContentBuilder.Patterns;
+using Splotch.ContentBuilder.Shadow;
 using Splotch.ContentBuilder.Sounds;
+using Splotch.ContentBuilder.Stickers;
 
 namespace Splotch.ContentBuilder;
 
@@ -37,12 +38,12 @@ public sealed class ContentBuild
         Directory.CreateDirectory(Resources);
         bool Wanted(string step) => only == null || only.Contains(step);
         var pages = Wanted("pages") ? BuildPages() : [];
-        if (Wanted("palette")) Json.Write(Path.Combine(Resources, "palette.json"), PaletteData.Build());
+        if (Wanted("palette")) Json.Write(Path.Combine(Resources, PaletteFile.ResourcePath + ".json"), PaletteData.Build());
         if (Wanted("patterns"))
         {
             Recreate(Path.Combine(Resources, "patterns"));
             PatternPainter.WriteAll(Resources);
-            Json.Write(Path.Combine(Resources, "patterns.json"), new PatternList(PatternPainter.Patterns.Select(p => p.Name).ToList()));
+            Json.Write(Path.Combine(Resources, PatternFile.ResourcePath + ".json"), new PatternFile { patterns = PatternPainter.Patterns.Select(p => p.Name).ToList() });
         }
         if (Wanted("sounds")) SoundBuilder.Write(Resources);
         var table = LocalizationTable.Embedded();
@@ -78,8 +79,9 @@ public sealed class ContentBuild
     {
         Recreate(Path.Combine(Resources, "pages"));
         Recreate(Path.Combine(Resources, "previews"));
-        if (File.Exists(Path.Combine(Resources, "pages.json")))
-            foreach (string stale in Json.Read<PageList>(Path.Combine(Resources, "pages.json")).Pages)
+        string list = Path.Combine(Resources, PageListFile.ResourcePath + ".json");
+        if (File.Exists(list))
+            foreach (string stale in Json.Read<PageListFile>(list).pages)
                 File.Delete(Path.Combine(Resources, stale + ".json"));
 
         var builder = new PageBuilder(_library);
@@ -92,11 +94,11 @@ public sealed class ContentBuild
                 Console.WriteLine($"page {source.Name}: left out, {page.Regions.Count} regions");
                 continue;
             }
-            Console.WriteLine($"page {source.Name}: {page.Regions.Count} regions, {page.Template.Width}x{page.Template.Height}");
+            Console.WriteLine($"page {source.Name}: {page.Regions.Count} regions, {page.Template.width}x{page.Template.height}");
             builder.Write(page, Resources);
             built.Add(page);
         }
-        Json.Write(Path.Combine(Resources, "pages.json"), new PageList(built.Select(p => p.Source.Name).ToList(), built[0].Source.Name));
+        Json.Write(list, new PageListFile { pages = built.Select(p => p.Source.Name).ToList(), @default = built[0].Source.Name });
         return built;
     }
 

@@ -12,6 +12,7 @@ public static class Json
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         IndentSize = 2,
         NewLine = "\n",
+        IncludeFields = true, // the content types are public fields named as their keys
     };
 
     public static void Write<T>(string path, T value)

@@ -1,12 +1,12 @@
-using System.Globalization;
-using System.Text;
 using Splotch.Benchmarks.Physics;
+using Splotch.Content;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Resources;
 using Splotch.Engine.Storage;
 using Splotch.Game.Coloring.Fills;
+using Splotch.TestSupport;
 
 namespace Splotch.Benchmarks.Coloring;
 
@@ -49,7 +49,7 @@ internal static class BenchPageContent
         Directory.CreateDirectory(Path.Combine(root, "patterns"));
 
         var page = ColoringPageFixture.Create(1600, Regions);
-        var children = new StringBuilder();
+        var template = new PageTemplateFile { name = PageName, id = PageName + PageTemplateFile.IdSuffix, pixelsPerUnit = PixelsPerUnit };
         for (int i = 0; i < Regions; i++)
         {
             var name = $"{PageName}_r{i + 1:00}";
@@ -57,19 +57,16 @@ internal static class BenchPageContent
             File.WriteAllBytes(Path.Combine(pageFolder, name + ".png"), PngCodec.EncodeRgba(page.Regions[i]));
             float x = (box.X + box.Width / 2f - page.PageSize / 2f) / PixelsPerUnit;
             float y = (box.Y + box.Height / 2f - page.PageSize / 2f) / PixelsPerUnit;
-            children.Append(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"name\":\"{name}\",\"sprite\":\"pages/{PageName}/{name}\",\"x\":{x},\"y\":{y},\"sortingOrder\":1,\"region\":true}},"));
+            template.children.Add(PageChildFile.Of(PageName, name, x, y, region: true));
         }
         var outline = new Image(page.PageSize, page.PageSize);
         File.WriteAllBytes(Path.Combine(pageFolder, PageName + "_outline.png"), PngCodec.EncodeRgba(outline));
-        children.Append($"{{\"name\":\"{PageName}_outline\",\"sprite\":\"pages/{PageName}/{PageName}_outline\",\"x\":0,\"y\":0,\"sortingOrder\":-1,\"region\":false}}");
-        File.WriteAllText(Path.Combine(root, PageName + ".json"),
-            $"{{\"name\":\"{PageName}\",\"id\":\"{PageName}prince\",\"children\":[{children}],\"pixelsPerUnit\":{PixelsPerUnit}}}");
-        File.WriteAllText(Path.Combine(root, "pages.json"), $"{{\"pages\":[\"{PageName}\"],\"default\":\"{PageName}\"}}");
+        template.children.Add(PageChildFile.Of(PageName, PageName + "_outline", 0, 0, region: false));
+        ContentFiles.Write(root, PageName, template);
+        ContentFiles.Write(root, PageListFile.ResourcePath, new PageListFile { pages = [PageName], @default = PageName });
 
-        var colors = Enumerable.Range(0, 32).Select(i => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"r\":{(i * 37 % 256) / 255f},\"g\":{(i * 91 % 256) / 255f},\"b\":{(i * 53 % 256) / 255f},\"a\":1}}"));
-        File.WriteAllText(Path.Combine(root, "palette.json"), "{\"colors\":[" + string.Join(",", colors) + "]}");
+        var colors = Enumerable.Range(0, 32).Select(i => new PaletteEntry { r = (i * 37 % 256) / 255f, g = (i * 91 % 256) / 255f, b = (i * 53 % 256) / 255f });
+        ContentFiles.Write(root, PaletteFile.ResourcePath, new PaletteFile { colors = [.. colors] });
         var names = Enumerable.Range(1, 8).Select(i => "p" + i).ToArray();
         foreach (var name in names)
         {
@@ -78,7 +75,8 @@ internal static class BenchPageContent
                 if ((p / 4 % 128 / 16 + p / 4 / 128 / 16) % 2 == 0) { pattern.Pixels[p] = 70; pattern.Pixels[p + 3] = 150; }
             File.WriteAllBytes(Path.Combine(root, "patterns", name + ".png"), PngCodec.EncodeRgba(pattern));
         }
-        File.WriteAllText(Path.Combine(root, "patterns.json"), "{\"patterns\":[" + string.Join(",", names.Select(n => $"\"{n}\"")) + "]}");
+        ContentFiles.Write(root, PatternFile.ResourcePath, new PatternFile { patterns = [.. names] });
         return root;
     }
+
 }

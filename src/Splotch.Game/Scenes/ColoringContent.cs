@@ -1,3 +1,4 @@
+using Splotch.Content;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Resources;
@@ -10,9 +11,9 @@ namespace Splotch.Game.Scenes;
 /// missing or unreadable is logged and replaced by a small built-in one, so the scene still opens.</summary>
 public static class ColoringContent
 {
-    public const string PalettePath = "palette";
-    public const string PatternsPath = "patterns";
-    public const string PagesPath = "pages";
+    public const string PalettePath = PaletteFile.ResourcePath;
+    public const string PatternsPath = PatternFile.ResourcePath;
+    public const string PagesPath = PageListFile.ResourcePath;
 
     private static readonly Color[] FallbackColors =
     [

@@ -1,6 +1,6 @@
+using Splotch.Content;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Serialization;
-using Splotch.Game.Scenes;
 
 namespace Splotch.EndToEnd.Tests.Support;
 

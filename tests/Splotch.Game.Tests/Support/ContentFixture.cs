@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using System.Globalization;
 using System.Text;
+using Splotch.Content;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
 
@@ -50,10 +50,9 @@ public static class ContentFixture
         WritePage(root, "Zoomed", [("Zoomed_r01", 0f, 0f, 1f)], cameraSize: 3.5f);
         WritePage(root, "Wide", [("Wide_r01", -2.5f, 0f, 1.75f), ("Wide_r02", 2.5f, 0f, 1.75f)]); // 8.5 × 3.5, as wide as pages get
         foreach (var name in PatternNames) Png(Path.Combine(root, "patterns", name + ".png"), Square(8, 8, new Color(0.3f, 0.3f, 0.3f, 0.6f)));
-        File.WriteAllText(Path.Combine(root, "patterns.json"), "{\"patterns\":[" + string.Join(",", PatternNames.Select(n => $"\"{n}\"")) + "]}");
-        var colors = string.Join(",", Palette.Select(c => string.Create(CultureInfo.InvariantCulture, $"{{\"r\":{c.r},\"g\":{c.g},\"b\":{c.b},\"a\":1}}")));
-        File.WriteAllText(Path.Combine(root, "palette.json"), "{\"colors\":[" + colors + "]}");
-        File.WriteAllText(Path.Combine(root, "pages.json"), "{\"pages\":[\"Squares\",\"Twins\"],\"default\":\"Squares\"}");
+        ContentFiles.Write(root, PatternFile.ResourcePath, new PatternFile { patterns = [.. PatternNames] });
+        ContentFiles.Write(root, PaletteFile.ResourcePath, new PaletteFile { colors = [.. Palette.Select(c => new PaletteEntry { r = c.r, g = c.g, b = c.b })] });
+        ContentFiles.Write(root, PageListFile.ResourcePath, new PageListFile { pages = ["Squares", "Twins"], @default = "Squares" });
         Directory.CreateDirectory(Path.Combine(root, "sounds"));
         foreach (var (name, seconds) in Sounds) File.WriteAllBytes(Path.Combine(root, "sounds", name + ".wav"), SilentWav(seconds));
         return root;
@@ -63,21 +62,27 @@ public static class ContentFixture
     {
         var folder = Path.Combine(root, "pages", page);
         Directory.CreateDirectory(folder);
-        var children = new StringBuilder();
+        var template = new PageTemplateFile
+        {
+            name = page,
+            id = page + PageTemplateFile.IdSuffix,
+            cameraOrtographicSizeOverride = cameraSize,
+            pixelsPerUnit = PixelsPerUnit,
+            width = 200,
+            height = 200,
+        };
         foreach (var (name, x, y, half) in regions)
         {
             int side = (int)(half * 2 * PixelsPerUnit);
             Png(Path.Combine(folder, name + ".png"), Square(side, side, Color.White));
-            children.Append(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"name\":\"{name}\",\"sprite\":\"pages/{page}/{name}\",\"x\":{x},\"y\":{y},\"sortingOrder\":1,\"region\":true}},"));
+            template.children.Add(PageChildFile.Of(page, name, x, y, region: true));
         }
         var outline = page + "_outline"; // a dot inside the page, clear of the regions
         Png(Path.Combine(folder, outline + ".png"), Square(4, 4, Color.Black));
-        children.Append($"{{\"name\":\"{outline}\",\"sprite\":\"pages/{page}/{outline}\",\"x\":3,\"y\":4,\"sortingOrder\":-1,\"region\":false}}");
-        File.WriteAllText(Path.Combine(root, page + ".json"),
-            $"{{\"name\":\"{page}\",\"id\":\"{page}prince\",\"cameraPositionOverride\":{{\"x\":0,\"y\":0,\"z\":0}},\"cameraOrtographicSizeOverride\":{cameraSize.ToString(CultureInfo.InvariantCulture)}," +
-            $"\"children\":[{children}],\"pixelsPerUnit\":{PixelsPerUnit},\"width\":200,\"height\":200}}");
+        template.children.Add(PageChildFile.Of(page, outline, 3, 4, region: false));
+        ContentFiles.Write(root, page, template);
     }
+
 
     /// <summary>16-bit mono PCM at 8000 Hz.</summary>
     private static byte[] SilentWav(float seconds)

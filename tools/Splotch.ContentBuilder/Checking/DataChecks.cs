@@ -1,3 +1,4 @@
+using Splotch.Content;
 using Splotch.ContentBuilder.Imaging;
 using Splotch.ContentBuilder.Palette;
 using Splotch.ContentBuilder.Patterns;
@@ -12,19 +13,19 @@ public static class DataChecks
 
     public static void Palette(string resources, CheckReport report)
     {
-        var palette = Json.Read<PaletteFile>(Path.Combine(resources, "palette.json"));
-        if (palette.Colors.Count < MinPaletteColors || palette.Colors.Count % PaletteData.ColorsPerPage != 0)
-            report.Fail($"palette has {palette.Colors.Count} colors; needs {MinPaletteColors} or more, {PaletteData.ColorsPerPage} per page");
-        foreach (var c in palette.Colors)
-            if (new[] { c.R, c.G, c.B, c.A }.Any(v => v is < 0 or > 1 || float.IsNaN(v)))
-                report.Fail($"palette color ({c.R}, {c.G}, {c.B}, {c.A}) has a channel outside 0..1");
+        var palette = Json.Read<PaletteFile>(Path.Combine(resources, PaletteFile.ResourcePath + ".json"));
+        if (palette.colors.Count < MinPaletteColors || palette.colors.Count % PaletteFile.ColorsPerPage != 0)
+            report.Fail($"palette has {palette.colors.Count} colors; needs {MinPaletteColors} or more, {PaletteFile.ColorsPerPage} per page");
+        foreach (var c in palette.colors)
+            if (new[] { c.r, c.g, c.b, c.a }.Any(v => v is < 0 or > 1 || float.IsNaN(v)))
+                report.Fail($"palette color ({c.r}, {c.g}, {c.b}, {c.a}) has a channel outside 0..1");
     }
 
     public static void Patterns(string resources, CheckReport report)
     {
-        var list = Json.Read<PatternList>(Path.Combine(resources, "patterns.json"));
-        if (list.Patterns.Count < MinPatterns) report.Fail($"{list.Patterns.Count} patterns, needs {MinPatterns}");
-        foreach (string name in list.Patterns)
+        var list = Json.Read<PatternFile>(Path.Combine(resources, PatternFile.ResourcePath + ".json"));
+        if (list.patterns.Count < MinPatterns) report.Fail($"{list.patterns.Count} patterns, needs {MinPatterns}");
+        foreach (string name in list.patterns)
             report.Run($"pattern {name}", () =>
             {
                 using var bitmap = PngFile.Load(Path.Combine(resources, "patterns", name + ".png"));
@@ -45,11 +46,11 @@ public static class DataChecks
 
     public static void Stickers(string resources, CheckReport report)
     {
-        var list = Json.Read<Stickers.StickerList>(Path.Combine(resources, "stickers.json"));
-        if (list.Stickers.Count < MinStickers) report.Fail($"{list.Stickers.Count} stickers, needs {MinStickers}");
-        for (int i = 0; i < list.Stickers.Count; i++)
-            if (list.Stickers[i] != $"stickers/{i + 1}") report.Fail($"sticker {i + 1} is listed as {list.Stickers[i]}");
-        Pictures(resources, list.Stickers, "sticker", report);
+        var list = Json.Read<StickerListFile>(Path.Combine(resources, StickerListFile.ResourcePath + ".json"));
+        if (list.stickers.Count < MinStickers) report.Fail($"{list.stickers.Count} stickers, needs {MinStickers}");
+        for (int i = 0; i < list.stickers.Count; i++)
+            if (list.stickers[i] != $"stickers/{i + 1}") report.Fail($"sticker {i + 1} is listed as {list.stickers[i]}");
+        Pictures(resources, list.stickers, "sticker", report);
     }
 
     /// <summary>
@@ -58,22 +59,22 @@ public static class DataChecks
     /// </summary>
     public static void ShadowGame(string resources, CheckReport report)
     {
-        var list = Json.Read<Shadow.CategoryList>(Path.Combine(resources, "categories.json"));
-        var ids = list.Categories.Select(c => c.Id).ToList();
+        var list = Json.Read<CategoryListFile>(Path.Combine(resources, CategoryListFile.ResourcePath + ".json"));
+        var ids = list.categories.Select(c => c.id).ToList();
         if (!ids.SequenceEqual(Enumerable.Range(1, ShadowCategories).Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture))))
             report.Fail($"categories are {string.Join(",", ids)}, expected 1 to {ShadowCategories}");
-        foreach (var category in list.Categories)
+        foreach (var category in list.categories)
         {
-            string folder = Path.Combine(resources, category.Id);
+            string folder = Path.Combine(resources, category.id);
             int found = 0;
             while (File.Exists(Path.Combine(folder, $"{found + 1}.png"))) found++;
-            if (found != category.Count) report.Fail($"category {category.Id} has pictures 1 to {found}, categories.json says {category.Count}");
+            if (found != category.count) report.Fail($"category {category.id} has pictures 1 to {found}, categories.json says {category.count}");
             if (found < Shadow.ShadowCatalog.MinPictures || found > Shadow.ShadowCatalog.MaxPictures)
-                report.Fail($"category {category.Id} has {found} pictures, expected {Shadow.ShadowCatalog.MinPictures} to {Shadow.ShadowCatalog.MaxPictures}");
-            if (string.IsNullOrWhiteSpace(category.Name)) report.Fail($"category {category.Id} has no name");
-            Pictures(resources, [category.Icon], $"category {category.Id} icon", report);
+                report.Fail($"category {category.id} has {found} pictures, expected {Shadow.ShadowCatalog.MinPictures} to {Shadow.ShadowCatalog.MaxPictures}");
+            if (string.IsNullOrWhiteSpace(category.name)) report.Fail($"category {category.id} has no name");
+            Pictures(resources, [category.icon], $"category {category.id} icon", report);
             for (int i = 1; i <= found; i++)
-                report.Run($"shadow picture {category.Id}/{i}", () => CheckShadowPicture(folder, category.Id, i, report));
+                report.Run($"shadow picture {category.id}/{i}", () => CheckShadowPicture(folder, category.id, i, report));
         }
     }
 

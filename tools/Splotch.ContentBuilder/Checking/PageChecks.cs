@@ -1,3 +1,4 @@
+using Splotch.Content;
 using Splotch.ContentBuilder.Imaging;
 using Splotch.ContentBuilder.Pages;
 
@@ -15,34 +16,34 @@ public static class PageChecks
 
     public static void Check(string resources, CheckReport report)
     {
-        var list = Json.Read<PageList>(Path.Combine(resources, "pages.json"));
-        if (list.Pages.Count == 0) report.Fail("pages.json lists no pages");
-        if (!list.Pages.Contains(list.Default)) report.Fail($"default page {list.Default} is not listed");
+        var list = Json.Read<PageListFile>(Path.Combine(resources, PageListFile.ResourcePath + ".json"));
+        if (list.pages.Count == 0) report.Fail("pages.json lists no pages");
+        if (!list.pages.Contains(list.@default)) report.Fail($"default page {list.@default} is not listed");
         var regionNames = new Dictionary<string, string>();
-        foreach (string name in list.Pages)
+        foreach (string name in list.pages)
             report.Run($"page {name}", () => CheckPage(resources, name, regionNames, report));
     }
 
     public static void CheckPage(string resources, string name, Dictionary<string, string> regionNames, CheckReport report)
     {
-        var page = Json.Read<PageTemplate>(Path.Combine(resources, name + ".json"));
+        var page = Json.Read<PageTemplateFile>(Path.Combine(resources, name + ".json"));
         string where = $"page {name}";
-        if (page.Name != name) report.Fail($"{where}: root is named {page.Name}");
-        if (page.Id != name + PageTemplate.IdSuffix) report.Fail($"{where}: id is {page.Id}");
-        if (page.PixelsPerUnit <= 0) { report.Fail($"{where}: pixelsPerUnit {page.PixelsPerUnit}"); return; }
+        if (page.name != name) report.Fail($"{where}: root is named {page.name}");
+        if (page.id != name + PageTemplateFile.IdSuffix) report.Fail($"{where}: id is {page.id}");
+        if (page.pixelsPerUnit <= 0) { report.Fail($"{where}: pixelsPerUnit {page.pixelsPerUnit}"); return; }
         if (!File.Exists(Path.Combine(resources, "previews", name + ".png"))) report.Fail($"{where}: no gallery preview");
 
-        var outlines = page.Children.Where(c => !c.Region).ToList();
-        var regions = page.Children.Where(c => c.Region).ToList();
-        if (outlines.Count != 1 || !outlines[0].Name.Contains("outline", StringComparison.Ordinal) || outlines[0].SortingOrder != PageTemplate.OutlineOrder)
+        var outlines = page.children.Where(c => !c.region).ToList();
+        var regions = page.children.Where(c => c.region).ToList();
+        if (outlines.Count != 1 || !outlines[0].name.Contains("outline", StringComparison.Ordinal) || outlines[0].sortingOrder != PageTemplateFile.OutlineOrder)
         {
-            report.Fail($"{where}: needs exactly one child named *outline* at drawing order {PageTemplate.OutlineOrder}");
+            report.Fail($"{where}: needs exactly one child named *outline* at drawing order {PageTemplateFile.OutlineOrder}");
             return;
         }
         if (regions.Count < ContentBuild.MinRegions || regions.Count > ContentBuild.MaxRegions)
             report.Fail($"{where}: {regions.Count} regions, expected {ContentBuild.MinRegions} to {ContentBuild.MaxRegions}");
 
-        using var outline = PngFile.Load(SpritePath(resources, outlines[0].Sprite));
+        using var outline = PngFile.Load(SpritePath(resources, outlines[0].sprite));
         int width = outline.Width, height = outline.Height;
         var outlineBytes = outline.Bytes;
         var owner = new int[width * height];
@@ -54,30 +55,30 @@ public static class PageChecks
         for (int r = 0; r < regions.Count; r++)
         {
             var child = regions[r];
-            if (child.SortingOrder != PageTemplate.RegionOrder) report.Fail($"{where}: region {child.Name} draws at {child.SortingOrder}");
-            if (regionNames.TryGetValue(child.Name, out var other)) report.Fail($"{where}: region name {child.Name} is used by page {other} too");
-            regionNames[child.Name] = name;
+            if (child.sortingOrder != PageTemplateFile.RegionOrder) report.Fail($"{where}: region {child.name} draws at {child.sortingOrder}");
+            if (regionNames.TryGetValue(child.name, out var other)) report.Fail($"{where}: region name {child.name} is used by page {other} too");
+            regionNames[child.name] = name;
 
-            using var sprite = PngFile.Load(SpritePath(resources, child.Sprite));
+            using var sprite = PngFile.Load(SpritePath(resources, child.sprite));
             if (!Grid(page, child, sprite.Width, sprite.Height, width, height, out int left, out int top))
             {
-                report.Fail($"{where}: region {child.Name} is off the outline's pixel grid");
+                report.Fail($"{where}: region {child.name} is off the outline's pixel grid");
                 continue;
             }
             if (left < 0 || top < 0 || left + sprite.Width > width || top + sprite.Height > height)
             {
-                report.Fail($"{where}: region {child.Name} reaches outside the page");
+                report.Fail($"{where}: region {child.name} reaches outside the page");
                 continue;
             }
-            CheckRegionPixels(where, child.Name, r, sprite.Bytes, sprite.Width, sprite.Height, left, top, width, owner, outlineBytes, regions, report);
+            CheckRegionPixels(where, child.name, r, sprite.Bytes, sprite.Width, sprite.Height, left, top, width, owner, outlineBytes, regions, report);
             var (missed, stray) = ColliderCheck.Test(sprite);
             if (missed > 0 || stray > 0)
-                report.Fail($"{where}: the collider of region {child.Name} misses {missed} of its pixels and takes in {stray} others");
+                report.Fail($"{where}: the collider of region {child.name} misses {missed} of its pixels and takes in {stray} others");
         }
     }
 
     private static void CheckRegionPixels(string where, string name, int index, byte[] sprite, int w, int h, int left, int top,
-        int pageWidth, int[] owner, byte[] outline, List<PageChild> regions, CheckReport report)
+        int pageWidth, int[] owner, byte[] outline, List<PageChildFile> regions, CheckReport report)
     {
         int painted = 0;
         string? overlap = null;
@@ -91,7 +92,7 @@ public static class PageChecks
                 painted++;
                 if (sprite[o] != 255 || sprite[o + 1] != 255 || sprite[o + 2] != 255) tinted = true;
                 int p = (top + y) * pageWidth + left + x;
-                if (owner[p] >= 0 && overlap == null) overlap = regions[owner[p]].Name;
+                if (owner[p] >= 0 && overlap == null) overlap = regions[owner[p]].name;
                 owner[p] = index;
                 if (a + outline[p * 4 + 3] > 255 + CoverageSlack) covers = true;
             }
@@ -105,11 +106,11 @@ public static class PageChecks
     /// Where a child's sprite lands on the page, in whole pixels; false when its centre, page centre and
     /// pixel density do not put it on the page's pixel grid.
     /// </summary>
-    public static bool Grid(PageTemplate page, PageChild child, int spriteWidth, int spriteHeight, int pageWidth, int pageHeight,
+    public static bool Grid(PageTemplateFile page, PageChildFile child, int spriteWidth, int spriteHeight, int pageWidth, int pageHeight,
         out int left, out int top)
     {
-        double l = child.X * page.PixelsPerUnit + pageWidth / 2.0 - spriteWidth / 2.0;
-        double t = pageHeight / 2.0 - child.Y * page.PixelsPerUnit - spriteHeight / 2.0;
+        double l = child.x * page.pixelsPerUnit + pageWidth / 2.0 - spriteWidth / 2.0;
+        double t = pageHeight / 2.0 - child.y * page.pixelsPerUnit - spriteHeight / 2.0;
         left = (int)Math.Round(l);
         top = (int)Math.Round(t);
         return Math.Abs(l - left) < 0.01 && Math.Abs(t - top) < 0.01;

@@ -1,11 +1,12 @@
 using SkiaSharp;
+using Splotch.Content;
 using Splotch.ContentBuilder.Art;
 using Splotch.ContentBuilder.Imaging;
 
 namespace Splotch.ContentBuilder.Pages;
 
 /// <summary>A page as rendered: its template, its regions and the outline bitmap.</summary>
-public sealed record BuiltPage(PageSource Source, PageTemplate Template, RegionMap Regions);
+public sealed record BuiltPage(PageSource Source, PageTemplateFile Template, RegionMap Regions);
 
 /// <summary>
 /// Renders an emoji drawing as a coloring page: the outline sprite, one white sprite per region cropped
@@ -48,18 +49,25 @@ public sealed class PageBuilder
         for (int p = 0; p < lines.Length; p++) lines[p] = Math.Max(lines[p], edges[p]);
         var map = RegionFinder.Find(width, height, lines, SvgRaster.Alpha(colorBitmap), _rules);
 
-        var children = new List<PageChild>();
+        var children = new List<PageChildFile>();
         for (int r = 0; r < map.Count; r++)
         {
             var box = map.Boxes[r];
-            children.Add(new PageChild(RegionName(source.Name, r), $"pages/{source.Name}/{RegionName(source.Name, r)}",
-                ToWorld(box.X0 + box.X1 - width), -ToWorld(box.Y0 + box.Y1 - height), PageTemplate.RegionOrder, true));
+            children.Add(PageChildFile.Of(source.Name, RegionName(source.Name, r),
+                ToWorld(box.X0 + box.X1 - width), -ToWorld(box.Y0 + box.Y1 - height), region: true));
         }
         string outlineName = source.Name + "_outline";
-        children.Add(new PageChild(outlineName, $"pages/{source.Name}/{outlineName}", 0, 0, PageTemplate.OutlineOrder, false));
+        children.Add(PageChildFile.Of(source.Name, outlineName, 0, 0, region: false));
 
-        var template = new PageTemplate(source.Name, source.Name + PageTemplate.IdSuffix, new Vector3Data(0, 0, 0), 0,
-            children, PixelsPerUnit, width, height);
+        var template = new PageTemplateFile
+        {
+            name = source.Name,
+            id = source.Name + PageTemplateFile.IdSuffix,
+            children = children,
+            pixelsPerUnit = PixelsPerUnit,
+            width = width,
+            height = height,
+        };
         return new BuiltPage(source, template, map);
     }
 

@@ -1,20 +1,10 @@
-using System.Text.Json.Serialization;
+using Splotch.Content;
 
 namespace Splotch.ContentBuilder.Palette;
-
-public sealed record PaletteColor(
-    [property: JsonPropertyName("r")] float R,
-    [property: JsonPropertyName("g")] float G,
-    [property: JsonPropertyName("b")] float B,
-    [property: JsonPropertyName("a")] float A);
-
-public sealed record PaletteFile([property: JsonPropertyName("colors")] IReadOnlyList<PaletteColor> Colors);
 
 /// <summary>The palette: eight colors per palette page, in page order; the first is the default color.</summary>
 public static class PaletteData
 {
-    public const int ColorsPerPage = 8;
-
     private static readonly string[] Hex =
     [
         // bright
@@ -27,12 +17,12 @@ public static class PaletteData
         "#00BCD4", "#009688", "#CDDC39", "#7C4DFF", "#FF5722", "#FFFFFF", "#9E9E9E", "#212121",
     ];
 
-    public static PaletteFile Build() => new(Hex.Select(Parse).ToList());
+    public static PaletteFile Build() => new() { colors = Hex.Select(Parse).ToList() };
 
-    private static PaletteColor Parse(string hex)
+    private static PaletteEntry Parse(string hex)
     {
         int v = Convert.ToInt32(hex[1..], 16);
-        return new PaletteColor(Channel(v >> 16), Channel(v >> 8), Channel(v), 1f);
+        return new PaletteEntry { r = Channel(v >> 16), g = Channel(v >> 8), b = Channel(v), a = 1f };
     }
 
     private static float Channel(int v) => MathF.Round((v & 255) / 255f, 4);

@@ -190,5 +190,3 @@ public static class PatternPainter
         Fill(c, path, p);
     }
 }
-
-public sealed record PatternList([property: System.Text.Json.Serialization.JsonPropertyName("patterns")] IReadOnlyList<string> Patterns);

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Splotch.Content;
 using Splotch.ContentBuilder.Art;
 using Splotch.ContentBuilder.Imaging;
 
@@ -40,9 +41,9 @@ public static class ShadowBuilder
             string icon = $"icons/{IconPrefix}{category.Id}";
             using (var picture = renderer.Render(category.Hexcodes[0], ArtLayers.Full, IconSize, 4))
                 PngFile.Write(Path.Combine(resources, icon + ".png"), picture);
-            entries.Add(new CategoryEntry(category.Id, category.Name, icon, category.Hexcodes.Count));
+            entries.Add(new CategoryEntry { id = category.Id, name = category.Name, icon = icon, count = category.Hexcodes.Count });
         }
-        Json.Write(Path.Combine(resources, "categories.json"), new CategoryList(entries));
+        Json.Write(Path.Combine(resources, CategoryListFile.ResourcePath + ".json"), new CategoryListFile { categories = entries });
         return written;
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Splotch.ContentBuilder.Shadow;
 
 /// <summary>One category of the shadow game: its id ("1" to "12"), display name, and pictures in order.</summary>
@@ -26,12 +24,3 @@ public static class ShadowCatalog
         new("12", "Toys", ["26BD", "1FA81", "1F388", "1F9F8", "1FA80", "1F3B2", "1FA86", "1F381", "1F6F9", "1FA85", "1F3D3", "1F9E9"]),
     ];
 }
-
-public sealed record CategoryEntry(
-    [property: JsonPropertyName("id")] string Id,
-    [property: JsonPropertyName("name")] string Name,
-    [property: JsonPropertyName("icon")] string Icon,
-    [property: JsonPropertyName("count")] int Count);
-
-/// <summary>categories.json: the categories in menu order, each with its picture count.</summary>
-public sealed record CategoryList([property: JsonPropertyName("categories")] IReadOnlyList<CategoryEntry> Categories);

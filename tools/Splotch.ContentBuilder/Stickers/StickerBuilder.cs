@@ -1,3 +1,4 @@
+using Splotch.Content;
 using Splotch.ContentBuilder.Art;
 using Splotch.ContentBuilder.Imaging;
 
@@ -20,7 +21,7 @@ public static class StickerBuilder
             PngFile.Write(Path.Combine(folder, $"{i + 1}.png"), picture);
             paths.Add($"stickers/{i + 1}");
         }
-        Json.Write(Path.Combine(resources, "stickers.json"), new StickerList(paths));
+        Json.Write(Path.Combine(resources, StickerListFile.ResourcePath + ".json"), new StickerListFile { stickers = paths });
         return paths;
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Splotch.ContentBuilder.Stickers;
 
 /// <summary>The sticker pictures in palette order: hearts, stars, faces, animals, food, vehicles, party things.</summary>
@@ -15,6 +13,3 @@ public static class StickerCatalog
         "1F388", "1F381", "1F451", "1F380", "1F33C", "1F389",
     ];
 }
-
-/// <summary>stickers.json: the sticker pictures' resource paths, in palette order.</summary>
-public sealed record StickerList([property: JsonPropertyName("stickers")] IReadOnlyList<string> Stickers);

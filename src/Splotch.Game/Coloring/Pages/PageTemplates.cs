@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Logging;
@@ -99,7 +100,7 @@ public static class PageTemplates
         var sprite = Sprite.Create(new Texture2D(image, child.name), new RectInt(0, 0, image.Width, image.Height),
             new Vector2(0.5f, 0.5f), pixelsPerUnit);
         var shape = child.region ? ShapeOf(image, sprite) : null;
-        return new ChildData(child.name, sprite, new Vector2(child.x, child.y), child.region, shape);
+        return new ChildData(child.name, sprite, new Vector2((float)child.x, (float)child.y), child.region, shape);
     }
 
     private static ColoringPage Build(PageData data)
