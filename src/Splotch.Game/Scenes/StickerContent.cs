@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Resources;
@@ -6,17 +7,11 @@ using Splotch.Engine.Serialization;
 
 namespace Splotch.Game.Scenes;
 
-/// <summary>"stickers.json": the sticker pictures' resource paths in palette order.</summary>
-public sealed class StickerListFile
-{
-    public List<string> stickers = [];
-}
-
 /// <summary>The content's sticker pictures. A missing list or picture is logged and left out: the studio still
 /// opens, with fewer entries or none.</summary>
 public static class StickerContent
 {
-    public const string ListPath = "stickers";
+    public const string ListPath = StickerListFile.ResourcePath;
 
     private static readonly Dictionary<string, List<Sprite>> Made = [];
 
