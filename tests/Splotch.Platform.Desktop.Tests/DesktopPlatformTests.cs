@@ -1,3 +1,4 @@
+using Splotch.Engine.Platform.Gate;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Storage;
 using Splotch.Platform.Desktop.Addresses;
@@ -22,8 +23,8 @@ public class DesktopPlatformTests
             Assert.Equal(folder.File("data/settings.db"), store.FilePath);
             Assert.Equal(1, store.GetInt("MuteSoung"));
             Assert.IsType<HttpWebClient>(Services.Web);
-            Assert.IsType<SystemUrlOpener>(Services.UrlOpener);
-            Assert.IsType<FolderShareSheet>(Services.ShareSheet);
+            Assert.IsType<SystemUrlOpener>(Assert.IsType<GatedUrlOpener>(Services.UrlOpener).Inner);
+            Assert.IsType<FolderShareSheet>(Assert.IsType<GatedShareSheet>(Services.ShareSheet).Inner);
             Assert.Equal("French", Services.Language.Language);
             Assert.Equal(("com.test.app", PlatformKind.LinuxDesktop), (Services.App.PackageIdentifier, Services.App.Platform));
         }

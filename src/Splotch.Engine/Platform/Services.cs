@@ -1,5 +1,6 @@
 using Splotch.Engine.Platform.Addresses;
 using Splotch.Engine.Platform.Gallery;
+using Splotch.Engine.Platform.Gate;
 using Splotch.Engine.Platform.Language;
 using Splotch.Engine.Platform.Sharing;
 using Splotch.Engine.Platform.Web;
@@ -20,9 +21,25 @@ public static class Services
 
     public static IWebClient Web { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
-    public static IShareSheet ShareSheet { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+    /// <summary>The share sheet; what is set here is reached only through <see cref="Gate"/>.</summary>
+    public static IShareSheet ShareSheet
+    {
+        get;
+        set => field = value is GatedShareSheet ? value : new GatedShareSheet(value ?? throw new ArgumentNullException(nameof(value)));
+    } = null!;
 
-    public static IUrlOpener UrlOpener { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+    /// <summary>The address opener; what is set here is reached only through <see cref="Gate"/>.</summary>
+    public static IUrlOpener UrlOpener
+    {
+        get;
+        set => field = value is GatedUrlOpener ? value : new GatedUrlOpener(value ?? throw new ArgumentNullException(nameof(value)));
+    } = null!;
+
+    /// <summary>Asked before every address is opened and every share; by default it lets everything through.</summary>
+    public static IGrownUpGate Gate { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+
+    /// <summary>What a share sheet's targets do: copy, save into the pictures folder, open it, write a mail.</summary>
+    public static IShareActions ShareActions { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
     public static ISystemLanguage Language { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
@@ -39,5 +56,7 @@ public static class Services
         Language = new FixedSystemLanguage(LanguageNames.English);
         App = new FixedAppInfo(DefaultPackageIdentifier);
         Gallery = new SilentPictureGallery();
+        Gate = new OpenGate();
+        ShareActions = new SilentShareActions();
     }
 }

@@ -20,3 +20,27 @@ internal sealed class SilentUrlOpener : IUrlOpener
         return false;
     }
 }
+
+/// <summary>Share targets used until the app sets its own: each logs what it was asked and does nothing.</summary>
+internal sealed class SilentShareActions : IShareActions
+{
+    public string Folder => "";
+
+    public bool CopyText(string text) => Refused("copy \"" + text + "\"");
+
+    public string? SaveCopy(string file)
+    {
+        Refused("save a copy of " + file);
+        return null;
+    }
+
+    public bool OpenFolder() => Refused("open the pictures folder");
+
+    public bool Mail(ShareRequest request) => Refused("write a mail");
+
+    private static bool Refused(string what)
+    {
+        Log.Info($"Share target not set: cannot {what}");
+        return false;
+    }
+}
