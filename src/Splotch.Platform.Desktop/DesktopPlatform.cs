@@ -31,7 +31,9 @@ public static class DesktopPlatform
         PlayerSettings.Store = store;
         var launcher = new ProcessLauncher();
         Services.Web = new HttpWebClient();
-        Services.ShareSheet = new FolderShareSheet(FolderShareSheet.DefaultFolder(), launcher);
+        var shareFolder = PicturesFolder.ShareFolder();
+        Services.ShareSheet = new FolderShareSheet(shareFolder, launcher);
+        Services.ShareActions = new DesktopShareActions(shareFolder, launcher, () => Services.Clipboard);
         Services.UrlOpener = new SystemUrlOpener(launcher);
         Services.Gallery = new FolderPictureGallery(() => UserPicturesFolder.Find());
         Services.Language = new EnvironmentSystemLanguage(languageChoice);

@@ -3,6 +3,7 @@ using Splotch.Backend.Raylib.Audio;
 using Splotch.Backend.Raylib.Input;
 using Splotch.Backend.Raylib.Platform;
 using Splotch.Backend.Raylib.Rendering;
+using Splotch.Engine.Platform;
 using Splotch.Engine.Audio;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Mathematics;
@@ -42,6 +43,7 @@ internal static class WindowHost
         using var audio = new RaylibAudioDevice();
         AudioDevice.Current = audio;
         using var session = Await(starting);
+        Services.Clipboard = new RaylibClipboard();
         Await(warmText);
         Await(preparing);
         var runtime = session.Runtime;

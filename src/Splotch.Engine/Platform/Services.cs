@@ -38,6 +38,9 @@ public static class Services
     /// <summary>Asked before every address is opened and every share; by default it lets everything through.</summary>
     public static IGrownUpGate Gate { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
+    /// <summary>The system clipboard; the window sets it once it is open.</summary>
+    public static IClipboard Clipboard { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+
     /// <summary>What a share sheet's targets do: copy, save into the pictures folder, open it, write a mail.</summary>
     public static IShareActions ShareActions { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
 
@@ -58,5 +61,6 @@ public static class Services
         Gallery = new SilentPictureGallery();
         Gate = new OpenGate();
         ShareActions = new SilentShareActions();
+        Clipboard = new SilentClipboard();
     }
 }

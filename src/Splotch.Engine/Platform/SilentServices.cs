@@ -44,3 +44,13 @@ internal sealed class SilentShareActions : IShareActions
         return false;
     }
 }
+
+/// <summary>Clipboard used until a window gives one: logs the text and keeps nothing.</summary>
+internal sealed class SilentClipboard : IClipboard
+{
+    public bool SetText(string text)
+    {
+        Log.Info("No clipboard: \"" + text + "\" not copied");
+        return false;
+    }
+}
