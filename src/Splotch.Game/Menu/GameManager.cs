@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Splotch.Engine.Core;
+using Splotch.Engine.Platform;
+using Splotch.Game.Promotion;
 using Splotch.Engine.Input;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Scenes;
@@ -109,13 +111,16 @@ public class GameManager : Behaviour
 
     public void ForceLoadColoringLevel() => SceneManager.LoadScene(ColoringScene);
 
-    public void OnRateUs() => Log.Info("Rate us: the store page is not wired yet");
+    public void OnRateUs() => Services.UrlOpener.Open(PromoSettings.Current.StoreLinkOf(Services.App.PackageIdentifier));
 
-    public void OnShare() => Log.Info("Share: there is no share manager yet");
+    public void OnShare()
+    {
+        if (ShareManager.inst.IsAlive()) ShareManager.inst.OnShareLink();
+    }
 
-    public void OnPrivacy() => Log.Info("Privacy: the privacy page is not wired yet");
+    public void OnPrivacy() => (GetComponent<PrivacyPolicy>() ?? gameObject.AddComponent<PrivacyPolicy>()).ShowPrivacy();
 
-    public void OnMoreGames() => Log.Info("More games: the promotion is not wired yet");
+    public void OnMoreGames() => PromotionScreen.Show();
 
     /// <summary>Authoring command: forgets every stored key.</summary>
     public void DelletePrefs() => PlayerSettings.DeleteAll();

@@ -1,6 +1,7 @@
 using Splotch.Engine.Core;
 using Splotch.Engine.Scenes;
 using Splotch.Game.Coloring.Pictures;
+using Splotch.Game.Promotion;
 using Splotch.Game.Sound;
 
 namespace Splotch.Game.Scenes;
@@ -15,6 +16,7 @@ public sealed class BootSceneBuilder : ISceneBuilder
     {
         new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();
         SoundPlayers.Create();
+        PromoSingletons.Create();
         SceneManager.LoadScene(GameScenes.Coloring);
     }
 }

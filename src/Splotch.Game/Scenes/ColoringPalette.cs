@@ -98,19 +98,29 @@ public static class ColoringPalette
         return [area, markers, previous.rectTransform, next.rectTransform];
     }
 
-    // The random page: a big die in a ring of palette colors, "any of these"; pressing the die rolls a choice.
+    // The random page: a big die in a ring of palette colors, "any of these"; pressing the die rolls a choice. Its
+    // name, in the player's language, stands under it.
     private static void RandomFace(RectTransform page, List<Color> colors, RandomColor random)
     {
         const float die = 190f, dot = 44f, ring = 122f;
+        var centre = new Vector2(0f, 50f);
         for (int k = 0; k < 8; k++)
         {
             float angle = MathF.PI / 2f - k * MathF.PI / 4f;
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring;
+            var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring;
             var spot = UiParts.Rect(page, $"Spot {k + 1}", new Vector2(0.5f), new Vector2(dot), at);
             UiParts.Image(spot, RoundButtons.Disc, colors[k % colors.Count]);
         }
-        RoundButtons.Create(page, "Random", new Vector2(0.5f), Vector2.Zero, die, RoundButtons.Purple,
+        RoundButtons.Create(page, "Random", new Vector2(0.5f), centre, die, RoundButtons.Purple,
             ButtonIcons.Get(ButtonIcons.Random), random.PickRandomButton);
+        var label = UiParts.Rect(page, "Random Label", new Vector2(0.5f), new Vector2(PaletteSize.X - 30f, 120f), new Vector2(0f, -195f));
+        var text = label.gameObject.AddComponent<Engine.UI.Graphics.Text>();
+        text.fontSize = 38;
+        text.bold = true;
+        text.color = new Color(0.4f, 0.24f, 0.66f, 1f);
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        label.gameObject.AddComponent<Localization.LocalizationText>().id = "random_color";
     }
 
     private static RectTransform Page(RectTransform content, string name, RectTransform markers, bool grid = true)

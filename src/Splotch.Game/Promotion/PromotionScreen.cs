@@ -1,0 +1,87 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Resources;
+using Splotch.Engine.UI.Controls;
+using Splotch.Game.Localization;
+using Splotch.Game.Promotion.Look;
+using Splotch.Game.Scenes;
+using Splotch.Game.Scenes.Art;
+using Color = Splotch.Engine.Mathematics.Color;
+using EngineImage = Splotch.Engine.Imaging.Image;
+
+namespace Splotch.Game.Promotion;
+
+/// <summary>
+/// The promotion screen over the current scene: the "promo" heading over three buttons for other games
+/// (<c>Promo1</c> … <c>Promo3</c>), each showing its own picture until its icon arrives, and a close button.
+/// </summary>
+public static class PromotionScreen
+{
+    public const int SortingOrder = 1000;
+
+    /// <summary>Package ids of the promoted games.</summary>
+    public static readonly IReadOnlyList<string> Bundles = ["com.splotch.shapes", "com.splotch.letters", "com.splotch.music"];
+
+    private static readonly Color[] Faces = [RoundButtons.Orange, RoundButtons.Teal, RoundButtons.Purple];
+    private static readonly Dictionary<(string Root, int Face), Engine.Rendering.Sprite> Pictures = [];
+
+    public static AppPromotionScreen Show()
+    {
+        var canvas = OverlayParts.Canvas("Promotion Screen", SortingOrder);
+        var screen = canvas.gameObject.AddComponent<AppPromotionScreen>();
+        OverlayParts.Backdrop(canvas);
+        var card = OverlayParts.Card(canvas, "Card", new Vector2(1400f, 720f), Vector2.Zero);
+        var heading = OverlayParts.Label(card, "Promo Heading", new Vector2(1200f, 170f), new Vector2(0f, 230f), "", 54, OverlayParts.Ink);
+        heading.gameObject.AddComponent<LocalizationText>().id = "promo";
+        for (int k = 0; k < Bundles.Count; k++)
+        {
+            var rect = UiParts.Rect(card, $"Promo{k + 1}", new Vector2(0.5f), new Vector2(330f), new Vector2((k - 1) * 420f, -90f));
+            var shadow = UiParts.Fill(rect, "Shadow");
+            shadow.offsetMin = new Vector2(-14f, -30f);
+            shadow.offsetMax = new Vector2(14f, 4f);
+            UiParts.Image(shadow, OverlayParts.Panel(358, 364, 70, soft: true), new Color(0f, 0f, 0f, 0.3f), raycastTarget: false);
+            shadow.SetAsFirstSibling();
+            var image = UiParts.Image(rect, Picture(k), Color.White);
+            var promo = rect.gameObject.AddComponent<AppPromoButton>();
+            promo.bundle = Bundles[k];
+            var button = rect.gameObject.AddComponent<Button>();
+            button.targetGraphic = image;
+            button.onClick.AddListener(promo.OnClick);
+            screen.buttons.Add(promo);
+        }
+        RoundButtons.Create(card, "PromoClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
+            ButtonIcons.Get("close") ?? ButtonIcons.Get(ButtonIcons.Back), () => EngineObject.Destroy(canvas.gameObject));
+        return screen;
+    }
+
+    // The picture a promotion button shows until its icon arrives: a rounded tile in its color with the games glyph.
+    private static Engine.Rendering.Sprite Picture(int k)
+    {
+        var key = (ResourceStore.Shared.Root, k % Faces.Length);
+        lock (Pictures)
+        {
+            if (Pictures.TryGetValue(key, out var known)) return known;
+        }
+        const int size = 256;
+        var tile = Icons.Tile(size);
+        var glyph = ResourceStore.Shared.LoadImage("icons/more_games");
+        var face = Faces[key.Item2];
+        var image = new EngineImage(size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float cover = tile.GetPixel(x, y).a;
+                if (cover <= 0f) continue;
+                float mark = 0f;
+                int gx = (x - size / 4) * (glyph?.Width ?? 1) / (size / 2), gy = (y - size / 4) * (glyph?.Height ?? 1) / (size / 2);
+                if (glyph is not null && gx >= 0 && gy >= 0 && gx < glyph.Width && gy < glyph.Height) mark = glyph.GetPixel(gx, gy).a;
+                image.SetPixel(x, y, new Color(face.r + (1f - face.r) * mark, face.g + (1f - face.g) * mark, face.b + (1f - face.b) * mark, cover));
+            }
+        }
+        image.MarkChanged();
+        var sprite = UiParts.SpriteOf(image, "promotion picture");
+        lock (Pictures) Pictures[key] = sprite;
+        return sprite;
+    }
+}
