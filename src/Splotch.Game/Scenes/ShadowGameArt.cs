@@ -17,6 +17,9 @@ public static class ShadowGameArt
     private static readonly Lazy<Sprite> s_balloon = new(() => Sprite(Balloon(128), "balloon"));
     private static readonly Lazy<Sprite> s_confetti = new(() => Sprite(Paint(64, Color.White, p => InRoundedBox(p, 0.1f, 0.3f, 0.9f, 0.7f, 0.08f)), "confetti"));
     private static readonly Lazy<Sprite> s_spark = new(() => Sprite(Icons.SoftDisc(64, 0.8f), "spark"));
+    private static readonly Lazy<Sprite> s_cloud = new(() => Sprite(Cloud(256), "cloud"));
+    private static readonly Lazy<Sprite> s_flower = new(() => Sprite(Flower(128), "flower"));
+    private static readonly Lazy<Sprite> s_dot = new(() => Sprite(Icons.Disc(64), "dot"));
     private static readonly Lazy<Sprite> s_pad = new(() => Sprite(Icons.SoftDisc(256, 0.12f), "pad"));
 
     /// <summary>A soft blue sky over a pale meadow, one world unit tall.</summary>
@@ -26,6 +29,15 @@ public static class ShadowGameArt
     public static Sprite BalloonSprite => s_balloon.Value;
     public static Sprite Confetti => s_confetti.Value;
     public static Sprite Spark => s_spark.Value;
+
+    /// <summary>A puffy white cloud, one world unit wide.</summary>
+    public static Sprite CloudSprite => s_cloud.Value;
+
+    /// <summary>A five-petal flower, one world unit across.</summary>
+    public static Sprite FlowerSprite => s_flower.Value;
+
+    /// <summary>A plain disc one world unit across.</summary>
+    public static Sprite Dot => s_dot.Value;
 
     /// <summary>A disc with a soft rim, laid under a target.</summary>
     public static Sprite Pad => s_pad.Value;
@@ -50,6 +62,22 @@ public static class ShadowGameArt
         image.MarkChanged();
         return image;
     }
+
+    private static Image Cloud(int size) => Paint(size, Color.White, p =>
+        InCircle(p, new Vector2(0.3f, 0.45f), 0.17f) || InCircle(p, new Vector2(0.5f, 0.55f), 0.22f)
+        || InCircle(p, new Vector2(0.7f, 0.46f), 0.16f) || InRoundedBox(p, 0.15f, 0.3f, 0.85f, 0.48f, 0.08f));
+
+    // Petals only: the centre is left open for a disc of its own color.
+    private static Image Flower(int size) => Paint(size, Color.White, p =>
+    {
+        if (InCircle(p, new Vector2(0.5f), 0.1f)) return false;
+        for (int i = 0; i < 5; i++)
+        {
+            float a = MathF.PI / 2f + i * MathF.Tau / 5f;
+            if (InCircle(p, new Vector2(0.5f + 0.24f * MathF.Cos(a), 0.5f + 0.24f * MathF.Sin(a)), 0.2f)) return true;
+        }
+        return false;
+    });
 
     private static Image Bubble(int size) => Shade(size, size, Color.White, p =>
     {

@@ -54,6 +54,8 @@ public sealed class ShadowGameSceneBuilder : ISceneBuilder
         uiCanvas.renderMode = RenderMode.ScreenSpaceCamera;
         uiCanvas.worldCamera = cam;
 
+        ShadowGameBackdrop.Build(canvas);
+
         var loader = new GameObject("Image Loader").AddComponent<ImageLoader>();
         BuildCatalogue(loader);
 

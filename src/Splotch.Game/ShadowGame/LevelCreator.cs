@@ -22,7 +22,8 @@ namespace Splotch.Game.ShadowGame;
 /// </summary>
 public class LevelCreator : Behaviour
 {
-    public const int MenuScene = 0;
+    public const int PopVibrato = 2;
+    public const float PopElasticity = 0.5f;
 
     private static readonly RunLocal<LevelCreator?> s_inst = new();
 
@@ -167,7 +168,8 @@ public class LevelCreator : Behaviour
         piece.gameObject.name = $"Piece{privDraggbles.Count + 1}";
         piece.Init(targetGo, kidsImage);
         piece.gameObject.SetActive(true);
-        piece.transform.PunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.5f, vibrato: 10, elasticity: 1f);
+        // One springy swing: ten a second would make the new piece flicker.
+        piece.transform.PunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.5f, PopVibrato, PopElasticity);
         if (piece.GetComponent<UiImage>() is { } picture)
         {
             picture.color = picture.color with { a = 0f };
