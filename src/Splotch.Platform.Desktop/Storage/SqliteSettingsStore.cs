@@ -8,7 +8,8 @@ namespace Splotch.Platform.Desktop.Storage;
 /// The settings store on disk: one SQLite file in write-ahead-log mode with full synchronous commits, so
 /// every write is its own transaction and is on disk when the call returns. The connection stays open
 /// and the statements are prepared once. A file that turns out not to be a database, or a damaged one,
-/// is moved aside (its name gets a ".damaged-" time stamp) and a fresh store is started in its place.
+/// is moved aside (its name gets a ".damaged-" time stamp) and a fresh store is started in its place, holding every
+/// value that could still be read from the damaged one.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -199,8 +200,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             if (File.Exists(_path + suffix)) File.Move(_path + suffix, aside + suffix);
         }
-        Log.Error($"Settings store {_path} is damaged ({reason}); moved it to {aside} and started a fresh store.");
+        var salvage = StoreSalvage.Read(aside);
         Open();
+        foreach (var (key, value) in salvage.Rows)
+        {
+            _set.Parameters[0].Value = key;
+            _set.Parameters[1].SqliteType = value is long ? SqliteType.Integer : SqliteType.Text;
+            _set.Parameters[1].Value = value;
+            _set.ExecuteNonQuery();
+        }
+        Log.Error($"Settings store {_path} is damaged ({reason}); saved {salvage.Rows.Count} values, lost {salvage.LostDescription}; " +
+            $"moved it to {aside} and started a fresh store.");
     }
 
     private string AsideName()

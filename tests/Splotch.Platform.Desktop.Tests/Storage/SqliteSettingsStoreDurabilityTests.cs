@@ -74,6 +74,34 @@ public sealed class SqliteSettingsStoreDurabilityTests : IDisposable
         Assert.Equal(1, fresh.GetInt("after"));
     }
 
+    [Theory]
+    [InlineData(0.6)] // cut short
+    [InlineData(0.3)]
+    public void A_store_cut_short_keeps_every_value_that_still_reads(double keptShare)
+    {
+        var path = _folder.File(SqliteSettingsStore.DefaultFileName);
+        using (var store = new SqliteSettingsStore(path))
+        {
+            for (int i = 0; i < 400; i++) store.SetString($"region{i:D3}", new string('x', 60) + i);
+            store.SetInt("MuteSoung", 1);
+        }
+        SqliteConnection.ClearAllPools();
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..(int)(bytes.Length * keptShare)]);
+
+        using var log = new LogCapture();
+        using var fresh = new SqliteSettingsStore(path);
+
+        Assert.True(log.Contains("is damaged"));
+        var kept = Enumerable.Range(0, 400).Where(i => fresh.GetString($"region{i:D3}", "") == new string('x', 60) + i).Count();
+        Assert.InRange(kept, 1, 399);
+        Assert.True(log.Contains($"saved {kept + (fresh.HasKey("MuteSoung") ? 1 : 0)} values"), string.Join("\n", log.Errors));
+        // Nothing half-read: every value present is whole.
+        Assert.All(Enumerable.Range(0, 400).Where(i => fresh.HasKey($"region{i:D3}")), i => Assert.EndsWith(i.ToString(), fresh.GetString($"region{i:D3}")));
+        fresh.SetInt("after", 1);
+        Assert.Equal(1, fresh.GetInt("after"));
+    }
+
     private static byte[] RandomBytes(int length)
     {
         var bytes = new byte[length];
