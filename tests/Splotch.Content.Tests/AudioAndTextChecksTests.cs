@@ -11,16 +11,16 @@ public class AudioAndTextChecksTests
     public void TheTableKeepsItsTextsExactlyAsWritten()
     {
         var table = LocalizationTable.Embedded();
-        Assert.Equal(15, table.Languages.Count);
-        Assert.Equal("Irich", table.Languages[13]);
+        Assert.Equal(15, table.languages.Count);
+        Assert.Equal("Irich", table.languages[13]);
         Assert.Equal(
             ["promo", "random_color", "rateus_you_like", "rateus_no", "rateus_yes", "rateus_onbad", "rateus_cancel",
              "rateus_feedback", "rateus_ongood", "rateus_later", "rateus_rate"],
-            table.Texts.Keys);
-        Assert.Equal("no ", table.Texts["rateus_no"][0]);
-        Assert.Equal("番号 ", table.Texts["rateus_no"][4]);
-        Assert.Equal("في وقت لاحقحق", table.Texts["rateus_later"][11]);
-        Assert.Equal("BEWERTEN SIE UNS", table.Texts["rateus_rate"][2]);
+            table.texts.Keys);
+        Assert.Equal("no ", table.texts["rateus_no"][0]);
+        Assert.Equal("番号 ", table.texts["rateus_no"][4]);
+        Assert.Equal("في وقت لاحقحق", table.texts["rateus_later"][11]);
+        Assert.Equal("BEWERTEN SIE UNS", table.texts["rateus_rate"][2]);
     }
 
     [Fact]
@@ -32,11 +32,8 @@ public class AudioAndTextChecksTests
         foreach (var file in Directory.GetFiles(Path.Combine(RepositoryPaths.Assets, "fonts")))
             File.Copy(file, Path.Combine(fonts, Path.GetFileName(file)));
         var table = LocalizationTable.Embedded();
-        var texts = table.Texts.ToDictionary(kv => kv.Key, kv => kv.Value);
-        var thai = texts["promo"].ToArray();
-        thai[9] = "เกม ☃";
-        texts["promo"] = thai;
-        Json.Write(Path.Combine(folder.Path, "resources", "localization.json"), table with { Texts = texts });
+        table.texts["promo"][9] = "เกม ☃";
+        Json.Write(Path.Combine(folder.Path, "resources", "localization.json"), table);
 
         var report = new CheckReport();
         FontChecks.Check(folder.Path, report);

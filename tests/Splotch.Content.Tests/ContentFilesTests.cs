@@ -1,4 +1,5 @@
 using Splotch.ContentBuilder;
+using Splotch.ContentBuilder.Localization;
 using Splotch.ContentBuilder.Palette;
 
 namespace Splotch.Content.Tests;
@@ -10,7 +11,7 @@ public sealed class ContentFilesTests : IDisposable
     private readonly TempFolder _folder = new();
 
     public static TheoryData<string> ListFiles => [PageListFile.ResourcePath, PaletteFile.ResourcePath, PatternFile.ResourcePath,
-        StickerListFile.ResourcePath, CategoryListFile.ResourcePath];
+        StickerListFile.ResourcePath, CategoryListFile.ResourcePath, LocalizationFile.ResourcePath];
 
     [Theory]
     [MemberData(nameof(ListFiles))]
@@ -23,7 +24,8 @@ public sealed class ContentFilesTests : IDisposable
             PaletteFile.ResourcePath => Json.Read<PaletteFile>(path),
             PatternFile.ResourcePath => Json.Read<PatternFile>(path),
             StickerListFile.ResourcePath => Json.Read<StickerListFile>(path),
-            _ => Json.Read<CategoryListFile>(path),
+            CategoryListFile.ResourcePath => Json.Read<CategoryListFile>(path),
+            _ => Json.Read<LocalizationFile>(path),
         };
         AssertWritesBack(path, value);
     }
@@ -44,8 +46,11 @@ public sealed class ContentFilesTests : IDisposable
     }
 
     [Fact]
-    public void The_palette_built_now_is_the_committed_one() =>
+    public void The_files_made_from_the_builders_own_sources_are_the_committed_ones()
+    {
         AssertWritesBack(Path.Combine(Resources, PaletteFile.ResourcePath + ".json"), PaletteData.Build());
+        AssertWritesBack(Path.Combine(Resources, LocalizationFile.ResourcePath + ".json"), LocalizationTable.Embedded());
+    }
 
     private void AssertWritesBack<T>(string committed, T value)
     {

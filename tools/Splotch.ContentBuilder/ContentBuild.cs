@@ -47,7 +47,7 @@ public sealed class ContentBuild
         }
         if (Wanted("sounds")) SoundBuilder.Write(Resources);
         var table = LocalizationTable.Embedded();
-        if (Wanted("localization")) Json.Write(Path.Combine(Resources, "localization.json"), table);
+        if (Wanted("localization")) Json.Write(Path.Combine(Resources, LocalizationFile.ResourcePath + ".json"), table);
         if (Wanted("fonts")) FontSubsetter.Write(_assets, table);
 
         IReadOnlyList<string> icons = [], stickers = [], shadows = [];

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Splotch.Content;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Resources;
 
@@ -11,8 +12,10 @@ namespace Splotch.Game.Localization;
 /// </summary>
 internal sealed class LocalizationTable
 {
-    public const string ResourcePath = "localization";
+    public const string ResourcePath = LocalizationFile.ResourcePath;
     public const int Columns = 15;
+
+    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
 
     private LocalizationTable(List<List<string>> values)
     {
@@ -45,21 +48,20 @@ internal sealed class LocalizationTable
 
     private static List<List<string>> Parse(string json)
     {
-        using var doc = JsonDocument.Parse(json);
-        var root = doc.RootElement;
+        var file = JsonSerializer.Deserialize<LocalizationFile>(json, ReadOptions) ?? throw new InvalidDataException("the table is null");
         var header = new List<string> { "id" };
-        header.AddRange(root.GetProperty("languages").EnumerateArray().Select(e => e.GetString() ?? ""));
+        header.AddRange(file.languages.Select(l => l ?? ""));
         if (header.Count != Columns + 1) throw new InvalidDataException($"{header.Count - 1} languages, expected {Columns}");
         var values = new List<List<string>> { header };
-        foreach (var row in root.GetProperty("texts").EnumerateObject())
+        foreach (var (id, row) in file.texts)
         {
-            var texts = row.Value.EnumerateArray().Select(e => e.GetString() ?? "").ToList();
+            var texts = (row ?? []).Select(t => t ?? "").ToList();
             if (texts.Count != Columns)
             {
-                Log.Error($"Localization: row \"{row.Name}\" has {texts.Count} texts, expected {Columns}; it is left out");
+                Log.Error($"Localization: row \"{id}\" has {texts.Count} texts, expected {Columns}; it is left out");
                 continue;
             }
-            values.Add([row.Name, .. texts]);
+            values.Add([id, .. texts]);
         }
         return values;
     }

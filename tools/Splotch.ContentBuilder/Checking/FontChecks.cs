@@ -1,5 +1,6 @@
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
+using Splotch.Content;
 using Splotch.ContentBuilder.Fonts;
 using Splotch.ContentBuilder.Localization;
 
@@ -27,7 +28,7 @@ public static class FontChecks
                 if (typeface == null) { report.Fail($"font {face.File} does not load"); continue; }
                 faces[face.File] = new SKFont(typeface);
             }
-            var table = Json.Read<LocalizationTable>(Path.Combine(assets, "resources", "localization.json"));
+            var table = Json.Read<LocalizationFile>(Path.Combine(assets, "resources", LocalizationFile.ResourcePath + ".json"));
             CheckTable(table, faces, report);
         }
         finally
@@ -55,20 +56,20 @@ public static class FontChecks
         }
     }
 
-    private static void CheckTable(LocalizationTable table, Dictionary<string, SKFont> faces, CheckReport report)
+    private static void CheckTable(LocalizationFile table, Dictionary<string, SKFont> faces, CheckReport report)
     {
         const int Columns = 15;
-        if (table.Languages.Count != Columns) report.Fail($"localization has {table.Languages.Count} languages, expected {Columns}");
-        foreach (var (id, texts) in table.Texts)
+        if (table.languages.Count != Columns) report.Fail($"localization has {table.languages.Count} languages, expected {Columns}");
+        foreach (var (id, texts) in table.texts)
         {
-            if (texts.Count != table.Languages.Count) { report.Fail($"text {id} has {texts.Count} entries"); continue; }
+            if (texts.Count != table.languages.Count) { report.Fail($"text {id} has {texts.Count} entries"); continue; }
             for (int c = 0; c < texts.Count; c++)
             {
-                var fonts = FontSet.For(table.Languages[c]).Where(f => faces.ContainsKey(f.File)).Select(f => faces[f.File]).ToList();
+                var fonts = FontSet.For(table.languages[c]).Where(f => faces.ContainsKey(f.File)).Select(f => faces[f.File]).ToList();
                 foreach (var rune in texts[c].EnumerateRunes())
                     if (!fonts.Any(f => f.GetGlyph(rune.Value) != 0))
-                        report.Fail($"text {id} ({table.Languages[c]}): no glyph for U+{rune.Value:X4} '{rune}'");
-                CheckShaping(id, table.Languages[c], texts[c], fonts[0], fonts[^1], report);
+                        report.Fail($"text {id} ({table.languages[c]}): no glyph for U+{rune.Value:X4} '{rune}'");
+                CheckShaping(id, table.languages[c], texts[c], fonts[0], fonts[^1], report);
             }
         }
     }

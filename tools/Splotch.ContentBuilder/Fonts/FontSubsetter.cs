@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Splotch.Content;
 using Splotch.ContentBuilder.Localization;
 
 namespace Splotch.ContentBuilder.Fonts;
@@ -16,7 +17,7 @@ public static class FontSubsetter
     private static readonly string LatinBlocks = "U+0020-007E,U+00A0-017F,U+0370-03FF,U+0400-04FF,U+2000-206F,U+20AC,U+2122,U+2190-2193,U+25A0-25FF,U+FFFD";
     private static readonly string Common = "U+0020-007E,U+00A0,U+00AB,U+00BB,U+2010-2027,U+2030-203A,U+3000-303F,U+FF01-FF5E";
 
-    public static void Write(string assets, LocalizationTable table)
+    public static void Write(string assets, LocalizationFile table)
     {
         string folder = Path.Combine(assets, "fonts");
         Directory.CreateDirectory(folder);
