@@ -40,11 +40,24 @@ public sealed class ShadowGameSceneBuilder : ISceneBuilder
 
     public string name => "Shadow Game";
 
-    /// <summary>Decodes the catalogue's pictures ahead, on several cores.</summary>
-    public static void Prepare() => ShadowPictures.Prepare(ResourceStore.Shared);
+    /// <summary>Decodes the catalogue's pictures and draws the scene's own pictures, on several cores. It touches no
+    /// scene object, so a host may run it ahead on another thread; the build runs it too.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => ShadowPictures.Prepare(ResourceStore.Shared),
+        () => _ = ShadowGameArt.SkySprite,
+        () => _ = ShadowGameArt.Star,
+        () => _ = ShadowGameArt.BubbleSprite,
+        () => _ = ShadowGameArt.BalloonSprite,
+        () => _ = ShadowGameArt.Confetti,
+        () => _ = ShadowGameArt.Spark,
+        () => _ = ShadowGameArt.CloudSprite,
+        () => _ = ShadowGameArt.FlowerSprite,
+        () => _ = ShadowGameArt.Dot,
+        () => _ = ShadowGameArt.Pad);
 
     public void Build(Scene scene)
     {
+        Prepare();
         var templates = new GameObject("Templates");
         templates.SetActive(false);
 

@@ -214,6 +214,10 @@ public class LevelCreator : Behaviour
             mark = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
             mark.anchorMin = Vector2.Zero;
             mark.anchorMax = Vector2.One;
+            // Drawn too faintly to see, so that a replay counts the mark as shown and presses it; taps pass through.
+            var faint = mark.gameObject.AddComponent<UiImage>();
+            faint.color = new Color(1f, 1f, 1f, 0.02f);
+            faint.raycastTarget = false;
         }
         mark.gameObject.SetActive(under is not null);
         mark.SetParent(under ?? transform, worldPositionStays: false);
