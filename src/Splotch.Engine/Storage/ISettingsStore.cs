@@ -26,4 +26,8 @@ public interface ISettingsStore
 
     /// <summary>Removes every key.</summary>
     void DeleteAll();
+
+    /// <summary>False once the store found it cannot keep changes past this run (a data folder that cannot be
+    /// written, a full disk): it goes on in memory, and the game can tell the child's grown-up.</summary>
+    bool CanKeepChanges => true;
 }

@@ -19,6 +19,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    // Codes that say the file cannot be written: no permission, read-only, input/output error, disk full,
+    // cannot open.
+    private static readonly int[] CannotWrite = [3, 8, 10, 13, 14];
+
     private readonly object _gate = new();
     private readonly string _path;
     private SqliteConnection? _connection;
@@ -28,17 +32,31 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private SqliteCommand _delete = null!;
     private SqliteCommand _deleteAll = null!;
 
-    /// <summary>Opens (or creates) the store at <paramref name="path"/>, creating its folder if needed.</summary>
+    /// <summary>Opens (or creates) the store at <paramref name="path"/>, creating its folder if needed. A store
+    /// that cannot be written goes on in memory, holding what the file still gives.</summary>
     public SqliteSettingsStore(string path)
     {
         _path = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(_path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        lock (_gate) OpenOrRecover();
+        lock (_gate)
+        {
+            try
+            {
+                var folder = Path.GetDirectoryName(_path);
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                OpenOrRecover();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException || (e is SqliteException s && IsCannotWrite(s)))
+            {
+                GoOnInMemory(e.Message);
+            }
+        }
     }
 
     /// <summary>Full path of the database file.</summary>
     public string FilePath => _path;
+
+    /// <summary>False once writing the file failed: values live in memory for the rest of the run.</summary>
+    public bool CanKeepChanges { get; private set; } = true;
 
     public bool HasKey(string key)
     {
@@ -123,11 +141,52 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 MoveAsideAndStartFresh(e.Message);
                 return operation();
             }
+            catch (SqliteException e) when (CanKeepChanges && IsCannotWrite(e))
+            {
+                GoOnInMemory(e.Message);
+                return operation();
+            }
         }
     }
 
     private static bool IsDamage(SqliteException e) =>
         e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    private static bool IsCannotWrite(SqliteException e) => CannotWrite.Contains(e.SqliteErrorCode) || CannotWrite.Contains(e.SqliteExtendedErrorCode & 0xFF);
+
+    /// <summary>Moves the store into memory with every value that still reads, and says so once.</summary>
+    private void GoOnInMemory(string reason)
+    {
+        var kept = new List<(string Key, object Value)>();
+        if (_connection is not null)
+        {
+            try
+            {
+                using var all = _connection.CreateCommand();
+                all.CommandText = "SELECT key, value FROM settings;";
+                using var reader = all.ExecuteReader();
+                while (reader.Read()) kept.Add((reader.GetString(0), reader.GetValue(1)));
+            }
+            catch (SqliteException)
+            {
+                kept.Clear();
+            }
+        }
+        if (kept.Count == 0 && File.Exists(_path)) kept.AddRange(StoreSalvage.Read(_path).Rows);
+        Close();
+        CanKeepChanges = false;
+        Open(":memory:");
+        foreach (var (key, value) in kept) Insert(key, value);
+        Log.Error($"Settings store {_path} cannot be written ({reason}); this run's changes are kept in memory only, {kept.Count} stored values still show.");
+    }
+
+    private void Insert(string key, object value)
+    {
+        _set.Parameters[0].Value = key;
+        _set.Parameters[1].SqliteType = value is long ? SqliteType.Integer : SqliteType.Text;
+        _set.Parameters[1].Value = value;
+        _set.ExecuteNonQuery();
+    }
 
     private void OpenOrRecover()
     {
@@ -143,11 +202,13 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    private void Open()
+    private void Open() => Open(_path);
+
+    private void Open(string source)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = _path,
+            DataSource = source,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
             Pooling = false,
@@ -155,8 +216,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _connection = new SqliteConnection(connectionString);
         _connection.Open();
         Scalar("PRAGMA busy_timeout = 5000;");
-        Scalar("PRAGMA journal_mode = WAL;");
-        Scalar("PRAGMA synchronous = FULL;");
+        if (source != ":memory:")
+        {
+            Scalar("PRAGMA journal_mode = WAL;");
+            Scalar("PRAGMA synchronous = FULL;");
+        }
         Scalar("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value NOT NULL) WITHOUT ROWID;");
         _has = Prepare("SELECT 1 FROM settings WHERE key = $key;", "$key");
         _get = Prepare("SELECT value FROM settings WHERE key = $key;", "$key");
@@ -202,13 +266,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         var salvage = StoreSalvage.Read(aside);
         Open();
-        foreach (var (key, value) in salvage.Rows)
-        {
-            _set.Parameters[0].Value = key;
-            _set.Parameters[1].SqliteType = value is long ? SqliteType.Integer : SqliteType.Text;
-            _set.Parameters[1].Value = value;
-            _set.ExecuteNonQuery();
-        }
+        foreach (var (key, value) in salvage.Rows) Insert(key, value);
         Log.Error($"Settings store {_path} is damaged ({reason}); saved {salvage.Rows.Count} values, lost {salvage.LostDescription}; " +
             $"moved it to {aside} and started a fresh store.");
     }

@@ -14,7 +14,8 @@ internal static class StoreSalvage
     {
         var rows = new Dictionary<string, object>(StringComparer.Ordinal);
         long? total = null;
-        var copy = damagedPath + ".salvage";
+        // The copy goes to the temporary folder: the store's own folder may be the one that cannot be written.
+        var copy = Path.Combine(Path.GetTempPath(), $"splotch-salvage-{Guid.NewGuid():N}.db");
         try
         {
             File.Copy(damagedPath, copy, overwrite: true);

@@ -102,6 +102,24 @@ public sealed class SqliteSettingsStoreDurabilityTests : IDisposable
         Assert.Equal(1, fresh.GetInt("after"));
     }
 
+    [Fact]
+    public void A_store_that_cannot_be_written_goes_on_in_memory_and_says_so_once()
+    {
+        var blocker = _folder.File("not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+        var path = Path.Combine(blocker, SqliteSettingsStore.DefaultFileName);
+
+        using var log = new LogCapture();
+        using var store = new SqliteSettingsStore(path);
+        store.SetString("region", "red");
+        store.SetInt("MuteSoung", 1);
+
+        Assert.False(store.CanKeepChanges);
+        Assert.Equal("red", store.GetString("region"));
+        Assert.Equal(1, store.GetInt("MuteSoung"));
+        Assert.Single(log.Errors, e => e.Contains("cannot be written", StringComparison.Ordinal));
+    }
+
     private static byte[] RandomBytes(int length)
     {
         var bytes = new byte[length];
