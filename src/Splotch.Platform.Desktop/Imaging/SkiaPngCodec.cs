@@ -11,6 +11,10 @@ namespace Splotch.Platform.Desktop.Imaging;
 /// </summary>
 public sealed class SkiaPngCodec : IImageCodec
 {
+    /// <summary>The most pixels a picture may declare (8192 x 8192): a larger header is refused before anything is
+    /// allocated for it.</summary>
+    public const long MaxPixels = 8192L * 8192L;
+
     // Skia's PNG encoder writes colour type 2 only for pixels it knows to be opaque.
     private static readonly SKPngEncoderOptions Options = new(SKPngEncoderFilterFlags.AllFilters, 6);
 
@@ -27,6 +31,8 @@ public sealed class SkiaPngCodec : IImageCodec
             ?? throw new ImageDecodeException($"Not a picture file ({data.Length} bytes).");
         var size = codec.Info;
         if (size.Width <= 0 || size.Height <= 0) throw new ImageDecodeException("The picture has no pixels.");
+        if ((long)size.Width * size.Height > MaxPixels)
+            throw new ImageDecodeException($"The picture declares {size.Width}x{size.Height} pixels, more than a picture may have.");
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[info.BytesSize];
         var result = codec.GetPixels(info, pixels);

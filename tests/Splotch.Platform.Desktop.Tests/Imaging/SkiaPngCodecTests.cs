@@ -94,7 +94,42 @@ public class SkiaPngCodecTests
             { "signature only", good[..8] },
             { "truncated", good[..(good.Length / 2)] },
             { "damaged data", flipped },
+            { "wrong checksum", WithWrongIdatChecksum(good) },
+            { "huge declared size", WithSize(good, 60000, 60000) },
         };
+    }
+
+    // The last 4 bytes of the first IDAT chunk are its checksum.
+    private static byte[] WithWrongIdatChecksum(byte[] png)
+    {
+        var bytes = (byte[])png.Clone();
+        int at = 8;
+        while (System.Text.Encoding.ASCII.GetString(bytes, at + 4, 4) != "IDAT")
+            at += 12 + System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at));
+        int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at));
+        bytes[at + 8 + length] ^= 0xFF;
+        return bytes;
+    }
+
+    private static uint Crc32(ReadOnlySpan<byte> data)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
+        }
+        return ~crc;
+    }
+
+    // A header that declares another size, with a checksum that matches it.
+    private static byte[] WithSize(byte[] png, int width, int height)
+    {
+        var bytes = (byte[])png.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(29), Crc32(bytes.AsSpan(12, 17)));
+        return bytes;
     }
 
     [Theory]
