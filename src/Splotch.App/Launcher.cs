@@ -11,20 +11,26 @@ public static class Launcher
 
     public static int Run(string[] args)
     {
+        var scenes = AppScenes.All();
+        var commandLine = new AppCommandLine(AppChoices.FromContent(scenes));
+        var parse = commandLine.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            foreach (var error in parse.Errors) Console.Error.WriteLine($"splotch: {error.Message}");
+            Console.Error.WriteLine("Try splotch --help");
+            return UsageError;
+        }
+        // Help, version and the shell's completions ("[suggest]") answer and end the run.
+        if (parse.Action is not null) return parse.Invoke();
+
         AppOptions options;
         ReplayScript? replay = null;
         int firstScene;
         try
         {
-            options = AppOptions.Parse(args);
-            if (options.Help)
-            {
-                Console.WriteLine(AppOptions.Usage);
-                Console.WriteLine("Scenes: " + string.Join(", ", AppScenes.All().Select((scene, index) => $"{index} {scene.name}")));
-                return 0;
-            }
+            options = commandLine.Read(parse);
             if (options.ReplayFile is { } file) replay = LoadReplay(file);
-            firstScene = AppScenes.Resolve(AppScenes.All(), options.Scene);
+            firstScene = AppScenes.Resolve(scenes, options.Scene);
         }
         catch (AppOptionsException e)
         {

@@ -51,6 +51,9 @@ public static class ColoringContent
         return [plain];
     }
 
+    /// <summary>The names of the pages in gallery order (the page template names).</summary>
+    public static List<string> PageNames() => Read<PageListFile>(PagesPath)?.pages ?? [];
+
     /// <summary>The page shown when none is chosen.</summary>
     public static string DefaultPage()
     {

@@ -6,10 +6,14 @@ namespace Splotch.App.Tests.Options;
 
 public class AppOptionsTests
 {
+    private static readonly AppChoices Choices = new(["Boot", "Menu", "Coloring"], ["Cat", "Bear", "FireEngine"], ["English", "German", "Arabic"]);
+
+    private static AppOptions Parse(params string[] args) => AppOptions.Parse(args, Choices);
+
     [Fact]
     public void No_arguments_open_the_window_on_scene_0_at_1280_by_720()
     {
-        var options = AppOptions.Parse([]);
+        var options = Parse();
         Assert.Equal(new AppOptions(), options);
         Assert.Equal((1280, 720, false, false), (options.Width, options.Height, options.Headless, options.Fullscreen));
         Assert.Equal(0, AppScenes.Resolve(AppScenes.All(), options.Scene));
@@ -18,21 +22,59 @@ public class AppOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = AppOptions.Parse(["--scene", "2", "--data-dir", "/tmp/d", "--lang", "Arabic", "--size", "800x600", "--fullscreen",
-            "--seed", "-7", "--fixed-dt", "0.02", "--replay", "r.txt", "--headless", "--page", "Cat", "--frames", "30"]);
+        var options = Parse("--scene", "2", "--data-dir", "/tmp/d", "--lang", "Arabic", "--size", "800x600", "--fullscreen",
+            "--seed", "-7", "--fixed-dt", "0.02", "--replay", "r.txt", "--headless", "--page", "Cat", "--frames", "30");
         Assert.Equal(new AppOptions
         {
             Scene = "2", DataDir = "/tmp/d", Language = "Arabic", Width = 800, Height = 600, SizeGiven = true, Fullscreen = true, Seed = -7,
             FixedDeltaTime = 0.02, ReplayFile = "r.txt", Headless = true, Page = "Cat", Frames = 30,
         }, options);
-        Assert.True(AppOptions.Parse(["--help"]).Help);
-        Assert.Equal(600, AppOptions.Parse(["--bench-frames", "600"]).BenchFrames);
+        Assert.Equal(600, Parse("--bench-frames", "600").BenchFrames);
+        // A later value wins: a run can point an earlier command line at another data folder.
+        Assert.Equal("/b", Parse("--data-dir", "/a", "--data-dir", "/b").DataDir);
     }
 
     [Theory]
-    [InlineData("unknown option --colour", "--colour", "red")]
-    [InlineData("--scene needs a value", "--scene")]
-    [InlineData("--scene needs a value", "--scene", "--headless")]
+    [InlineData("cat", "Cat")]
+    [InlineData("FIREENGINE", "FireEngine")]
+    public void Pages_are_named_without_regard_to_case_and_read_as_the_content_spells_them(string given, string page) =>
+        Assert.Equal(page, Parse("--page", given).Page);
+
+    [Theory]
+    [InlineData("--page", "Dog", "the pages are Cat, Bear, FireEngine")]
+    [InlineData("--lang", "Klingon", "the languages are English, German, Arabic")]
+    public void An_unknown_page_or_language_is_refused_with_the_list_of_names(string option, string value, string list)
+    {
+        var e = Assert.Throws<AppOptionsException>(() => Parse(option, value));
+        Assert.Contains($"{option} {value}", e.Message);
+        Assert.Contains(list, e.Message);
+    }
+
+    [Fact]
+    public void Help_names_the_scenes_pages_and_languages_and_the_replay_format()
+    {
+        var commandLine = new AppCommandLine(Choices);
+        var output = new StringWriter();
+        int code = commandLine.Parse(["--help"]).Invoke(new System.CommandLine.InvocationConfiguration { Output = output });
+        Assert.Equal(0, code);
+        string help = output.ToString();
+        foreach (var part in new[] { "0 Boot, 1 Menu, 2 Coloring", "Cat, Bear, FireEngine", "English, German, Arabic", "T press NAME", "T drag FROM TO" })
+            Assert.Contains(part, help);
+    }
+
+    [Fact]
+    public void The_shell_completes_option_names_and_page_names()
+    {
+        var commandLine = new AppCommandLine(Choices);
+        var pages = commandLine.Parse(["--page", "F"]).GetCompletions().Select(c => c.Label);
+        Assert.Contains("FireEngine", pages);
+        Assert.DoesNotContain("Cat", pages);
+    }
+
+    [Theory]
+    [InlineData("Unrecognized command or argument '--colour'", "--colour", "red")]
+    [InlineData("Required argument missing for option: '--scene'", "--scene")]
+    [InlineData("--scene needs a value before --headless", "--scene", "--headless")]
     [InlineData("WIDTHxHEIGHT", "--size", "800")]
     [InlineData("WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("WIDTHxHEIGHT", "--size", "-800x600")]
@@ -43,7 +85,7 @@ public class AppOptionsTests
     [InlineData("does not go with --headless", "--headless", "--bench-frames", "10")]
     public void A_command_line_that_cannot_be_followed_says_why(string message, params string[] args)
     {
-        var e = Assert.Throws<AppOptionsException>(() => AppOptions.Parse(args));
+        var e = Assert.Throws<AppOptionsException>(() => AppOptions.Parse(args, Choices));
         Assert.Contains(message, e.Message);
     }
 

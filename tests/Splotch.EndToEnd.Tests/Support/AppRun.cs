@@ -12,6 +12,26 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
     /// <summary>A file the run wrote in its data folder.</summary>
     public Image DataPicture(string name) => PngCodec.Decode(File.ReadAllBytes(Path.Combine(Folder, "data", name)));
 
+    /// <summary>Runs the App headless with <paramref name="arguments"/> alone, without a display; its exit code and
+    /// output.</summary>
+    public static (int ExitCode, string Output) Exec(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(RepositoryPaths.AppDll);
+        foreach (var arg in arguments) start.ArgumentList.Add(arg);
+        start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the App did not end");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
     /// <summary>
     /// Runs the App with <paramref name="arguments"/> and the replay <paramref name="replay"/> (written to
     /// replay.txt in a fresh folder; "{dir}" in it stands for that folder), a private data folder, and

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Splotch.EndToEnd.Tests.Support;
 
 namespace Splotch.EndToEnd.Tests.Window;
@@ -59,13 +58,8 @@ public class BadReplayTests
         string replay = folder.File("replay");
         if (kind == "folder") Directory.CreateDirectory(replay);
         else File.WriteAllBytes(replay, [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a, 0, 0, 0, 0x0d, (byte)'I', (byte)'H', (byte)'D', (byte)'R']);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "exec", RepositoryPaths.AppDll, "--headless", "--replay", replay, "--data-dir", folder.File("data") })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.Equal(2, process.ExitCode);
+        var (code, output) = AppRun.Exec("--headless", "--replay", replay, "--data-dir", folder.File("data"));
+        Assert.Equal(2, code);
         Assert.Contains(message, output);
         Assert.DoesNotContain("IHDR", output);
     }
