@@ -2,22 +2,29 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Splotch.Platform.Desktop.Tests.Web;
+namespace Splotch.TestSupport;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 for web client tests. Each route writes its raw answer; a route that
-/// writes nothing holds the connection open until the server is disposed.
+/// writes nothing holds the connection open until the server is disposed. Every requested path is recorded.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly Dictionary<string, Func<Stream, CancellationToken, Task>> _routes = [];
     private readonly CancellationTokenSource _stop = new();
+    private readonly List<string> _requests = [];
 
     public LoopbackHttpServer()
     {
         _listener.Start();
         _ = AcceptLoop();
+    }
+
+    /// <summary>Every requested path (with its query), in the order the requests came.</summary>
+    public IReadOnlyList<string> Requests
+    {
+        get { lock (_requests) return [.. _requests]; }
     }
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}{path}";
@@ -60,6 +67,7 @@ public sealed class LoopbackHttpServer : IDisposable
             {
                 var stream = client.GetStream();
                 var path = await ReadRequestPath(stream);
+                lock (_requests) _requests.Add(path);
                 Func<Stream, CancellationToken, Task>? answer;
                 lock (_routes) answer = _routes.GetValueOrDefault(path);
                 if (answer is null)
