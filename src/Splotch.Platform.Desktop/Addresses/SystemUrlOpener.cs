@@ -30,6 +30,8 @@ public sealed class SystemUrlOpener : IUrlOpener
             Log.Error($"Address not opened ({refusal}): {address}");
             return false;
         }
+        if (!string.Equals(target, address, StringComparison.Ordinal))
+            Log.Info($"No store app on this desktop: opening the store's web page {target} in place of {address}");
         Log.Info("Opening address with the system: " + target);
         return _launcher.Start("xdg-open", [target]);
     }

@@ -43,4 +43,13 @@ public class SystemUrlOpenerTests
         Assert.Empty(launcher.Started);
         Assert.True(log.Contains("Address not opened"));
     }
+
+    [Fact]
+    public void A_store_app_address_says_in_the_log_that_the_web_page_opens_instead()
+    {
+        using var log = new LogCapture();
+        new SystemUrlOpener(new RecordingLauncher(), "https://store.test").Open("market://details?id=com.splotch.coloring");
+        Assert.Contains(log.Lines, l => l.Message.Contains("No store app on this desktop", StringComparison.Ordinal)
+            && l.Message.Contains("https://store.test/store/apps/details?id=com.splotch.coloring", StringComparison.Ordinal));
+    }
 }
