@@ -1,5 +1,6 @@
 using Splotch.Engine.Audio;
 using Splotch.Engine.Core;
+using Splotch.Engine.Logging;
 using Splotch.Engine.Storage;
 
 namespace Splotch.Game.Sound;
@@ -46,6 +47,7 @@ public class SongManager : Behaviour
     protected override void Start()
     {
         SetMuted(PlayerSettings.GetInt(MuteKey, 0) != 0);
+        if (IsMuted) Log.Info("Music muted");
         OnMute?.Invoke(IsMuted);
     }
 
@@ -54,6 +56,7 @@ public class SongManager : Behaviour
     {
         SetMuted(!IsMuted);
         PlayerSettings.SetInt(MuteKey, IsMuted ? 1 : 0);
+        Log.Info(IsMuted ? "Music muted" : "Music unmuted");
         OnMute?.Invoke(IsMuted);
     }
 

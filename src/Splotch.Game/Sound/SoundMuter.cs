@@ -1,5 +1,6 @@
 using Splotch.Engine.Audio;
 using Splotch.Engine.Core;
+using Splotch.Engine.Logging;
 using Splotch.Engine.Storage;
 using Splotch.Engine.UI.Controls;
 
@@ -56,7 +57,9 @@ public class SoundMuter : Behaviour
     public void UpdateState()
     {
         bool muted = !PlaySoundsAndMusic;
-        foreach (var source in FindObjectsOfType<AudioSource>()) source.mute = muted;
+        var sources = FindObjectsOfType<AudioSource>();
+        foreach (var source in sources) source.mute = muted;
+        Log.Info($"Sound and music {(muted ? "off" : "on")}: {sources.Length} sources {(muted ? "muted" : "unmuted")}");
         UpdadeButton();
     }
 

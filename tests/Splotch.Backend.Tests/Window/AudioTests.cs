@@ -1,5 +1,3 @@
-using Splotch.Backend.Tests.Display;
-
 namespace Splotch.Backend.Tests.Window;
 
 [Collection(WindowCollection.Name)]

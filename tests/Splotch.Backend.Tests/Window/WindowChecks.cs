@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Splotch.Backend.Tests.Display;
 using Splotch.Engine.Imaging;
 
 namespace Splotch.Backend.Tests.Window;

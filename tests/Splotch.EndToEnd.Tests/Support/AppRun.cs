@@ -35,9 +35,11 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
     /// <summary>
     /// Runs the App with <paramref name="arguments"/> and the replay <paramref name="replay"/> (written to
     /// replay.txt in a fresh folder; "{dir}" in it stands for that folder), a private data folder, and
-    /// <paramref name="display"/> as DISPLAY (none for headless runs).
+    /// <paramref name="display"/> as DISPLAY (none for headless runs), and <paramref name="environment"/> on top of
+    /// this process's environment.
     /// </summary>
-    public static AppRun Start(string replay, IEnumerable<string> arguments, string? display)
+    public static AppRun Start(string replay, IEnumerable<string> arguments, string? display,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         string folder = Directory.CreateTempSubdirectory("splotch-e2e-").FullName;
         string replayFile = Path.Combine(folder, "replay.txt");
@@ -54,6 +56,7 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
         foreach (var arg in arguments) start.ArgumentList.Add(arg);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();

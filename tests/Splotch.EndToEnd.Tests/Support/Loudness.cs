@@ -1,0 +1,50 @@
+namespace Splotch.EndToEnd.Tests.Support;
+
+/// <summary>
+/// What a recording of the sink's monitor shows: 50 ms windows, loud when their peak is above
+/// <see cref="LoudPeak"/> (music and effects peak far above it; a muted source gives exact zeros).
+/// </summary>
+public static class Loudness
+{
+    public const int WindowSamples = MonitorRecording.Rate / 20;
+    public const int LoudPeak = 1000;
+
+    /// <summary>Whether each window is loud.</summary>
+    public static bool[] Windows(short[] samples)
+    {
+        var loud = new bool[samples.Length / WindowSamples];
+        for (int w = 0; w < loud.Length; w++)
+        {
+            int peak = 0;
+            for (int i = w * WindowSamples; i < (w + 1) * WindowSamples; i++) peak = Math.Max(peak, Math.Abs((int)samples[i]));
+            loud[w] = peak > LoudPeak;
+        }
+        return loud;
+    }
+
+    public static double LoudSeconds(short[] samples) => Windows(samples).Count(l => l) * WindowSamples / (double)MonitorRecording.Rate;
+
+    /// <summary>
+    /// The stretches of sound ("L") and silence ("S") in order, leaving out stretches shorter than
+    /// <paramref name="shortest"/> seconds (a click in the silence, a gap between two presses) and the silence
+    /// before the first sound and after the last.
+    /// </summary>
+    public static string Stretches(short[] samples, double shortest = 0.3)
+    {
+        var runs = new List<(bool Loud, int Length)>();
+        foreach (bool loud in Windows(samples))
+        {
+            if (runs.Count > 0 && runs[^1].Loud == loud) runs[^1] = (loud, runs[^1].Length + 1);
+            else runs.Add((loud, 1));
+        }
+        int least = (int)Math.Ceiling(shortest * MonitorRecording.Rate / WindowSamples);
+        runs.RemoveAll(r => r.Length < least);
+        var letters = new List<char>();
+        foreach (var run in runs)
+        {
+            char letter = run.Loud ? 'L' : 'S';
+            if (letters.Count == 0 || letters[^1] != letter) letters.Add(letter);
+        }
+        return new string([.. letters]).Trim('S');
+    }
+}
