@@ -1,3 +1,4 @@
+using Splotch.Engine.Core;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Platform.Addresses;
@@ -15,30 +16,34 @@ using Splotch.Platform.Desktop.Web;
 
 namespace Splotch.Platform.Desktop;
 
-/// <summary>Puts the real Linux desktop services in place; the app calls this once at start.</summary>
+/// <summary>The real Linux desktop services, for the app to hand to the run it makes.</summary>
 public static class DesktopPlatform
 {
     /// <summary>
-    /// Sets <see cref="AppFolders.Current"/>, <see cref="PlayerSettings.Store"/> (the store file in the
-    /// data folder) and every member of <see cref="Services"/>. Returns the settings store, which the app
-    /// disposes when it ends.
+    /// The folders, the settings store (the store file in the data folder, a <see cref="SqliteSettingsStore"/> that
+    /// the app disposes when it ends) and the real platform services; the members it does not name (resources,
+    /// audio device, text) keep their defaults for the app to set with a <c>with</c> expression.
     /// </summary>
     /// <param name="languageChoice">The --lang option, or null to follow the locale variables.</param>
-    public static SqliteSettingsStore Install(AppFolders folders, string packageIdentifier, string? languageChoice = null)
+    public static RunServices Create(AppFolders folders, string packageIdentifier, string? languageChoice = null)
     {
-        AppFolders.Current = folders;
         var store = new SqliteSettingsStore(Path.Combine(folders.DataFolder, SqliteSettingsStore.DefaultFileName));
-        PlayerSettings.Store = store;
         var launcher = new ProcessLauncher();
-        Services.Web = new HttpWebClient();
+        var language = new EnvironmentSystemLanguage(languageChoice);
+        Log.Info($"Data folder {folders.DataFolder}, language {language.Language}");
         var shareFolder = PicturesFolder.ShareFolder();
-        Services.ShareSheet = new FolderShareSheet(shareFolder, launcher);
-        Services.ShareActions = new DesktopShareActions(shareFolder, launcher, () => Services.Clipboard);
-        Services.UrlOpener = new SystemUrlOpener(launcher);
-        Services.Gallery = new FolderPictureGallery(() => UserPicturesFolder.Find());
-        Services.Language = new EnvironmentSystemLanguage(languageChoice);
-        Services.App = new FixedAppInfo(packageIdentifier, PlatformKind.LinuxDesktop);
-        Log.Info($"Data folder {folders.DataFolder}, language {Services.Language.Language}");
-        return store;
+        return new RunServices
+        {
+            Folders = folders,
+            Settings = store,
+            Web = new HttpWebClient(),
+            ShareSheet = new FolderShareSheet(shareFolder, launcher),
+            // The clipboard is the run's, which the window hands it.
+            ShareActions = new DesktopShareActions(shareFolder, launcher, () => Services.Clipboard),
+            UrlOpener = new SystemUrlOpener(launcher),
+            Gallery = new FolderPictureGallery(() => UserPicturesFolder.Find()),
+            Language = language,
+            App = new FixedAppInfo(packageIdentifier, PlatformKind.LinuxDesktop),
+        };
     }
 }

@@ -1,5 +1,6 @@
 using Splotch.Benchmarks.Physics;
 using Splotch.Content;
+using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Platform;
@@ -20,19 +21,27 @@ internal static class BenchPageContent
     public const int PixelsPerUnit = 200;
     public const int Regions = 40;
 
-    /// <summary>Writes the content and points the game at it, with a fresh data folder and a settings store in
-    /// which every region of the page holds a fill (half of them with a pattern).</summary>
+    /// <summary>Writes the content and names a fresh data folder for it.</summary>
     public static (string Content, string Data) Install()
     {
         var content = Write();
         var data = Path.Combine(Path.GetTempPath(), "splotch-bench-data-" + Guid.NewGuid().ToString("N"));
-        AppFolders.Current = new AppFolders(data, Path.Combine(data, "cache"));
-        ResourceStore.Shared = new ResourceStore(content);
+        return (content, data);
+    }
+
+    /// <summary>What a run on the content needs: its resources (a new store, so nothing is worked out yet), the data
+    /// folder and a settings store in which every region of the page holds a fill (half of them with a pattern).</summary>
+    public static RunServices Services(string content, string data)
+    {
         var store = new MemorySettingsStore();
         for (int i = 0; i < Regions; i++)
             store.SetString($"{PageName}_r{i + 1:00}", new FillZoneInfo(new Color(0.2f, 0.6f, 0.9f), "p2", i % 2 == 0, 0f).ToString());
-        PlayerSettings.Store = store;
-        return (content, data);
+        return new RunServices
+        {
+            Folders = new AppFolders(data, Path.Combine(data, "cache")),
+            Resources = new ResourceStore(content),
+            Settings = store,
+        };
     }
 
     public static void Remove(string content, string data)

@@ -32,9 +32,9 @@ public class ColoringBenchmarks
     public void Setup()
     {
         (_content, _data) = BenchPageContent.Install();
-
-        _resting = OpenScene();
-        _growing = OpenScene();
+        var services = BenchPageContent.Services(_content, _data);
+        _resting = OpenScene(services);
+        _growing = OpenScene(services);
         // Circles that keep growing for as long as the benchmark runs.
         CircleScale.inst!.maxFillTime = 1e6f;
         var regions = ColorPageLoader.inst!.cpInst!.GetComponentsInChildren<CircleFillZone>();
@@ -49,9 +49,9 @@ public class ColoringBenchmarks
 
     internal static int FindCount<T>() where T : class => EngineObject.FindObjectsOfType<T>().Length;
 
-    internal static Runtime OpenScene()
+    internal static Runtime OpenScene(RunServices services)
     {
-        var runtime = new Runtime(new ManualClock(), new ScriptedInput(), GameScenes.All()) { ScreenWidth = 1280, ScreenHeight = 720 };
+        var runtime = new Runtime(new ManualClock(), new ScriptedInput(), GameScenes.All(), services: services) { ScreenWidth = 1280, ScreenHeight = 720 };
         runtime.Step(2);
         return runtime;
     }

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Splotch.Engine.Core;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Platform;
-using Splotch.Engine.Resources;
 using Splotch.Engine.Storage;
 using Splotch.Game.Coloring.Fills;
 using Splotch.Game.Coloring.Pages;
@@ -22,26 +21,25 @@ public class OpenPageBenchmarks
     private string _content = "";
     private string _data = "";
     private Runtime? _opened;
+    private RunServices _services = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         (_content, _data) = BenchPageContent.Install();
-        ColoringBenchmarks.OpenScene().Shutdown();
+        _services = BenchPageContent.Services(_content, _data);
+        ColoringBenchmarks.OpenScene(_services).Shutdown();
     }
 
+    // A new resource store has worked out nothing yet.
     [IterationSetup(Target = nameof(OpenFirstTime))]
-    public void Forget()
-    {
-        PageTemplates.ClearCache();
-        ResourceStore.Shared = new ResourceStore(_content);
-    }
+    public void Forget() => _services = BenchPageContent.Services(_content, _data);
 
     [Benchmark(Description = "open scene, 40 regions, first time")]
-    public void OpenFirstTime() => _opened = ColoringBenchmarks.OpenScene();
+    public void OpenFirstTime() => _opened = ColoringBenchmarks.OpenScene(_services);
 
     [Benchmark(Description = "open scene, 40 regions, again")]
-    public void OpenAgain() => _opened = ColoringBenchmarks.OpenScene();
+    public void OpenAgain() => _opened = ColoringBenchmarks.OpenScene(_services);
 
     // Leaving writes the picture on quit; that is measured elsewhere.
     [IterationCleanup]

@@ -5,12 +5,9 @@ using Splotch.Engine.Input;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Rendering.Text;
-using Splotch.Engine.Storage;
 using Splotch.Engine.Timing;
-using Splotch.Engine.UI;
 using Splotch.Game.Scenes;
 using Splotch.Platform.Desktop;
-using Splotch.Platform.Desktop.Storage;
 
 namespace Splotch.App.Hosting;
 
@@ -24,21 +21,23 @@ internal sealed class Session : IDisposable
     /// <summary>Exit code of a replay that pressed something the scene did not hold.</summary>
     public const int ReplayTargetMissing = 3;
 
-    private readonly SqliteSettingsStore _store;
+    private readonly IDisposable? _store;
     private readonly ILogSink _logFile;
     private readonly List<string> _screenshots = [];
 
-    private Session(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text)
+    private Session(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text,
+        Func<RunServices, RunServices>? withBackend)
     {
         var options = launch.Options;
         var folders = DesktopFolders.FromEnvironment(options.DataDir);
         _logFile = Log.AddFileIn(folders.DataFolder);
-        _store = DesktopPlatform.Install(folders, Services.DefaultPackageIdentifier, options.Language);
-        if (options.Page is { } page) ColoringLaunch.ChoosePage(page);
+        var services = DesktopPlatform.Create(folders, Services.DefaultPackageIdentifier, options.Language) with { Text = text };
+        if (withBackend is not null) services = withBackend(services);
+        _store = services.Settings as IDisposable;
 
         Clock = options.FixedDeltaTime is { } step ? new ManualClock(step) : new StopwatchClock();
         Replay = launch.Replay is { } script ? new ReplayInput(script, Clock, new Host(this)) : null;
-        var runtime = new Runtime(Clock, Replay ?? liveInput(), AppScenes.All(), renderer)
+        var runtime = new Runtime(Clock, Replay ?? liveInput(), AppScenes.All(), renderer, services)
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
@@ -46,7 +45,7 @@ internal sealed class Session : IDisposable
         runtime.Scenes.firstSceneIndex = launch.FirstScene;
         runtime.Scenes.activeSceneChanged += (_, scene) => Log.Info($"Scene {scene.buildIndex} {scene.name} active");
         if (options.Seed is { } seed) runtime.Random.InitState(seed);
-        UiSystem.Of(runtime).textRasterizer = text;
+        if (options.Page is { } page) ColoringLaunch.ChoosePage(page);
         Runtime = runtime;
         Log.Info($"Splotch starts on scene {launch.FirstScene}" + (options.FixedDeltaTime is { } dt ? $", {dt} s per frame" : "")
             + (launch.Replay is not null ? $", replaying {options.ReplayFile}" : ""));
@@ -62,8 +61,10 @@ internal sealed class Session : IDisposable
     /// <summary>What the process exits with once the loop ends: 0, or why the replay stopped the run.</summary>
     public int ExitCode { get; private set; }
 
-    public static Session Start(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text) =>
-        new(launch, renderer, liveInput, text);
+    /// <param name="withBackend">Adds what the backend gives the run (audio device, clipboard) to the desktop services.</param>
+    public static Session Start(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text,
+        Func<RunServices, RunServices>? withBackend = null) =>
+        new(launch, renderer, liveInput, text, withBackend);
 
     /// <summary>Whether the replay asked for a screenshot of this frame.</summary>
     public bool HasScreenshots => _screenshots.Count > 0;
@@ -83,7 +84,7 @@ internal sealed class Session : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        _store.Dispose();
+        _store?.Dispose();
         Log.RemoveSink(_logFile);
     }
 

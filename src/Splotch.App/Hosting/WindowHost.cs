@@ -3,8 +3,6 @@ using Splotch.Backend.Raylib.Audio;
 using Splotch.Backend.Raylib.Input;
 using Splotch.Backend.Raylib.Platform;
 using Splotch.Backend.Raylib.Rendering;
-using Splotch.Engine.Platform;
-using Splotch.Engine.Audio;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Mathematics;
 using Splotch.Platform.Desktop;
@@ -33,17 +31,18 @@ internal static class WindowHost
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
         var preparing = Task.Run(() => PrepareScene(launch.FirstScene));
-        var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text));
+        // The sound device opens only when asked (after the first frame) and the clipboard works once the window is
+        // open, so the run can be handed both now.
+        using var audio = new RaylibAudioDevice();
+        var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text,
+            services => services with { Audio = audio, Clipboard = new RaylibClipboard() }));
 
         var (opening, memory) = Placement(options);
         using var window = OpenWindow(opening);
         if (window is null) return NoWindow;
         using var renderer = new RaylibFrameRenderer(text);
         renderer.Prepare();
-        using var audio = new RaylibAudioDevice();
-        AudioDevice.Current = audio;
         using var session = Await(starting);
-        Services.Clipboard = new RaylibClipboard();
         Await(warmText);
         Await(preparing);
         var runtime = session.Runtime;

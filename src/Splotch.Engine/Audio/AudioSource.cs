@@ -3,7 +3,7 @@ using Splotch.Engine.Core;
 namespace Splotch.Engine.Audio;
 
 /// <summary>
-/// Plays a clip on the audio device (<see cref="AudioDevice.For"/>). Muting silences it without stopping it.
+/// Plays a clip on the audio device (<see cref="RunServices.Audio"/>). Muting silences it without stopping it.
 /// <see cref="isPlaying"/> asks the device's voice; with a device that gives none (silent runs, tests) it follows
 /// the engine's real-time clock and the clip's length. A disabled source or one on an inactive object stops.
 /// </summary>
@@ -88,7 +88,7 @@ public sealed class AudioSource : Behaviour
         var p = State;
         StopMain(p);
         if (_clip is null) return;
-        p.Voice = AudioDevice.For(runtime).CreateVoice(_clip);
+        p.Voice = runtime.Services.Audio.CreateVoice(_clip);
         p.VoiceClip = _clip;
         if (p.Voice is { } voice)
         {
@@ -109,7 +109,7 @@ public sealed class AudioSource : Behaviour
         if (sound is null) return;
         var p = State;
         p.PruneOneShots(Now);
-        var voice = AudioDevice.For(runtime).CreateVoice(sound);
+        var voice = runtime.Services.Audio.CreateVoice(sound);
         float scale = Math.Clamp(volumeScale, 0f, 1f);
         if (voice is not null)
         {

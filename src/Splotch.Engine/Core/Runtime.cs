@@ -1,17 +1,23 @@
 using Splotch.Engine.Input;
 using Splotch.Engine.Logging;
+using Splotch.Engine.Physics;
 using Splotch.Engine.Randomness;
+using Splotch.Engine.Rendering;
 using Splotch.Engine.Routines;
 using Splotch.Engine.Scenes;
 using Splotch.Engine.Timing;
 using Splotch.Engine.Tweens;
+using Splotch.Engine.UI;
 
 namespace Splotch.Engine.Core;
 
 /// <summary>
-/// One run of the engine: scenes, objects, time, input, routines, delayed calls, tweens and random numbers.
-/// The static facades (Time, Input, SceneManager, Screen, Application, Random) read <see cref="Current"/>,
-/// the runtime that last was created or stepped on this thread. The host calls <see cref="Step"/> once per frame.
+/// One run of the engine, the owner of everything that belongs to it: scenes, objects, time, input, routines,
+/// delayed calls, tweens, random numbers, the interface, physics, the render world, the values of
+/// <see cref="RunLocal{T}"/> (game singletons) and the services the host handed in (settings store, resources,
+/// folders, audio device, platform services). The static facades (Time, Input, SceneManager, Screen, Application,
+/// Random, PlayerSettings, Physics2D, Services …) read <see cref="Current"/>, the runtime that last was created or
+/// stepped on this thread, so two runs never share anything. The host calls <see cref="Step"/> once per frame.
 /// </summary>
 public sealed partial class Runtime
 {
@@ -25,11 +31,18 @@ public sealed partial class Runtime
     /// <param name="input">Fills the input snapshot each frame; none when null.</param>
     /// <param name="scenes">The scene list by build index; scene 0 opens in the first frame.</param>
     /// <param name="renderer">Draws each frame at the render point.</param>
-    public Runtime(IClock? clock = null, IInputSource? input = null, IReadOnlyList<ISceneBuilder>? scenes = null, IFrameRenderer? renderer = null)
+    /// <param name="services">What the host hands the run; the silent defaults of <see cref="RunServices"/> when null.</param>
+    public Runtime(IClock? clock = null, IInputSource? input = null, IReadOnlyList<ISceneBuilder>? scenes = null, IFrameRenderer? renderer = null,
+        RunServices? services = null)
     {
         _clock = clock ?? new StopwatchClock();
         _inputSource = input ?? NoInput.Instance;
         Renderer = renderer;
+        // A copy of its own: what the game changes while it runs stays with this run.
+        Services = (services ?? new RunServices()) with { };
+        Ui = new UiSystem(this);
+        Physics = new PhysicsWorld();
+        RenderWorld = new RenderWorld();
         Timing = new TimeState();
         Input = new InputState();
         Scenes = new SceneLoader(this, scenes ?? []);
@@ -55,6 +68,21 @@ public sealed partial class Runtime
     public RandomSource Random { get; }
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>What the host handed the run: settings store, resources, folders, audio device, platform services.</summary>
+    public RunServices Services { get; }
+
+    /// <summary>The run's interface: canvases, event system, text measurer.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>The run's colliders.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The run's renderers, sprite masks and cameras.</summary>
+    public RenderWorld RenderWorld { get; }
+
+    /// <summary>The target <see cref="Texture2D.ReadPixels"/> reads from (<see cref="RenderTexture.active"/>).</summary>
+    internal RenderTexture? ActiveRenderTexture { get; set; }
+
     /// <summary>Window size in pixels, set by the host.</summary>
     public int ScreenWidth { get; set; } = 1280;
 
@@ -72,17 +100,6 @@ public sealed partial class Runtime
     /// <summary>Real seconds since the runtime was created, read from the clock now.</summary>
     public double RealtimeSinceStartup => _clock.Elapsed;
 
-    /// <summary>The runtime's single instance of an engine feature (a renderer list, a physics world, an event
-    /// system), made by <paramref name="create"/> on first use.</summary>
-    public T Feature<T>(Func<Runtime, T> create) where T : class
-    {
-        if (_features.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var made = create(this);
-        _features[typeof(T)] = made;
-        return made;
-    }
-
-    private readonly Dictionary<Type, object> _features = [];
     private readonly Dictionary<object, object?> _locals = [];
 
     internal T LocalValue<T>(RunLocal<T> key, Func<T>? initial)

@@ -50,9 +50,9 @@ public abstract class Collider2D : Behaviour
         return p.Box.Contains(point) && ToLocal(ref p, out Matrix3x2 toLocal) && localShape.Contains(Vector2.Transform(point, toLocal));
     }
 
-    protected override void OnEnable() => PhysicsWorld.Of(runtime).Add(this);
+    protected override void OnEnable() => runtime.Physics.Add(this);
 
-    protected override void OnDisable() => PhysicsWorld.Of(runtime).Remove(this);
+    protected override void OnDisable() => runtime.Physics.Remove(this);
 
     /// <summary>Brings the placement up to date; true when it changed since the last call.</summary>
     internal bool Refresh(out Bounds2D box)

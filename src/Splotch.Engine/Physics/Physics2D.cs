@@ -9,7 +9,7 @@ namespace Splotch.Engine.Physics;
 /// </summary>
 public static class Physics2D
 {
-    private static PhysicsWorld World => PhysicsWorld.Of(Runtime.Current);
+    private static PhysicsWorld World => Runtime.Current.Physics;
 
     /// <summary>The first collider whose shape contains <paramref name="point"/>, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point) => World.OverlapPoint(point);

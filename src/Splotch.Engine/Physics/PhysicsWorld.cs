@@ -1,26 +1,24 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Splotch.Engine.Core;
 using Splotch.Engine.Mathematics;
 
 namespace Splotch.Engine.Physics;
 
 /// <summary>
-/// The colliders of one runtime that queries can find: enabled ones on objects active in hierarchy, in
+/// The colliders of one runtime (<see cref="Runtime.Physics"/>) that queries can find: enabled ones on objects active in hierarchy, in
 /// the order they were enabled. That order decides which collider a point test yields where several
 /// overlap: the one enabled earliest. Placements are brought up to date at each query, and the
 /// broad-phase grid is rebuilt only when a collider moved, changed shape, came or went.
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private static readonly ConditionalWeakTable<Runtime, PhysicsWorld> Worlds = new();
-
     private readonly List<Collider2D> colliders = [];
     private readonly ColliderGrid grid = new();
     private bool membershipChanged;
 
-    /// <summary>The world of <paramref name="runtime"/>, made on first use.</summary>
-    public static PhysicsWorld Of(Runtime runtime) => Worlds.GetValue(runtime, _ => new PhysicsWorld());
+    internal PhysicsWorld()
+    {
+    }
 
     /// <summary>The colliders queries can find, earliest enabled first.</summary>
     public IReadOnlyList<Collider2D> Colliders => colliders;

@@ -1,3 +1,5 @@
+using Splotch.Engine.Core;
+
 namespace Splotch.Engine.Platform;
 
 /// <summary>
@@ -6,8 +8,6 @@ namespace Splotch.Engine.Platform;
 /// </summary>
 public sealed class AppFolders
 {
-    private static AppFolders? _current;
-
     private readonly string _data;
     private readonly string _cache;
 
@@ -17,20 +17,8 @@ public sealed class AppFolders
         _cache = Path.GetFullPath(cacheFolder);
     }
 
-    /// <summary>
-    /// The folders the game uses, set by the host; until then folders under the system temp folder, so that
-    /// nothing lands among the user's own files.
-    /// </summary>
-    public static AppFolders Current
-    {
-        get
-        {
-            if (Volatile.Read(ref _current) is { } current) return current;
-            Interlocked.CompareExchange(ref _current, InTempFolder(), null);
-            return _current!;
-        }
-        set => Volatile.Write(ref _current, value ?? throw new ArgumentNullException(nameof(value)));
-    }
+    /// <summary>The folders of the current run (<see cref="RunServices.Folders"/>).</summary>
+    public static AppFolders Current => Runtime.Current.Services.Folders;
 
     /// <summary>The persistent data folder, created if missing.</summary>
     public string DataFolder => Files.CreateFolder(_data);
@@ -38,7 +26,8 @@ public sealed class AppFolders
     /// <summary>The temporary cache folder, created if missing.</summary>
     public string CacheFolder => Files.CreateFolder(_cache);
 
-    private static AppFolders InTempFolder()
+    /// <summary>Folders under the system temp folder, so that a run given none puts nothing among the user's own files.</summary>
+    public static AppFolders InTempFolder()
     {
         string root = Path.Combine(Path.GetTempPath(), "splotch");
         return new AppFolders(Path.Combine(root, "data"), Path.Combine(root, "cache"));

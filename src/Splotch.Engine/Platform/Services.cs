@@ -1,3 +1,4 @@
+using Splotch.Engine.Core;
 using Splotch.Engine.Platform.Addresses;
 using Splotch.Engine.Platform.Gallery;
 using Splotch.Engine.Platform.Gate;
@@ -8,59 +9,43 @@ using Splotch.Engine.Platform.Web;
 namespace Splotch.Engine.Platform;
 
 /// <summary>
-/// The platform services game code reaches. The app sets the real ones at start and tests set doubles;
-/// until then each is a silent default that touches nothing outside the process: web requests fail,
-/// shares, gallery copies and addresses are only logged, the language is English and the platform a Linux desktop.
+/// The platform services of the current run (<see cref="Runtime.Services"/>), as game code reaches them. The host
+/// hands the real ones to the run it makes and tests hand doubles; a run given none has the silent defaults of
+/// <see cref="RunServices"/>. The gate and the share sheet are the game's to change while it runs.
 /// </summary>
 public static class Services
 {
     /// <summary>Package identifier reported until the app sets its own.</summary>
     public const string DefaultPackageIdentifier = "com.splotch.coloring";
 
-    static Services() => Reset();
+    public static IWebClient Web => Runtime.Current.Services.Web;
 
-    public static IWebClient Web { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
-
-    /// <summary>The share sheet; what is set here is reached only through <see cref="Gate"/>.</summary>
+    /// <summary>The share sheet; whatever is set is reached only through <see cref="Gate"/>.</summary>
     public static IShareSheet ShareSheet
     {
-        get;
-        set => field = value is GatedShareSheet ? value : new GatedShareSheet(value ?? throw new ArgumentNullException(nameof(value)));
-    } = null!;
+        get => Runtime.Current.Services.ShareSheet;
+        set => Runtime.Current.Services.ShareSheet = value;
+    }
 
-    /// <summary>The address opener; what is set here is reached only through <see cref="Gate"/>.</summary>
-    public static IUrlOpener UrlOpener
-    {
-        get;
-        set => field = value is GatedUrlOpener ? value : new GatedUrlOpener(value ?? throw new ArgumentNullException(nameof(value)));
-    } = null!;
+    /// <summary>The address opener, reached only through <see cref="Gate"/>.</summary>
+    public static IUrlOpener UrlOpener => Runtime.Current.Services.UrlOpener;
 
     /// <summary>Asked before every address is opened and every share; by default it lets everything through.</summary>
-    public static IGrownUpGate Gate { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+    public static IGrownUpGate Gate
+    {
+        get => Runtime.Current.Services.Gate;
+        set => Runtime.Current.Services.Gate = value;
+    }
 
-    /// <summary>The system clipboard; the window sets it once it is open.</summary>
-    public static IClipboard Clipboard { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+    /// <summary>The system clipboard.</summary>
+    public static IClipboard Clipboard => Runtime.Current.Services.Clipboard;
 
     /// <summary>What a share sheet's targets do: copy, save into the pictures folder, open it, write a mail.</summary>
-    public static IShareActions ShareActions { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+    public static IShareActions ShareActions => Runtime.Current.Services.ShareActions;
 
-    public static ISystemLanguage Language { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+    public static ISystemLanguage Language => Runtime.Current.Services.Language;
 
-    public static IPictureGallery Gallery { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
+    public static IPictureGallery Gallery => Runtime.Current.Services.Gallery;
 
-    public static IAppInfo App { get; set => field = value ?? throw new ArgumentNullException(nameof(value)); } = null!;
-
-    /// <summary>Puts every service back to its silent default.</summary>
-    public static void Reset()
-    {
-        Web = new OfflineWebClient();
-        ShareSheet = new SilentShareSheet();
-        UrlOpener = new SilentUrlOpener();
-        Language = new FixedSystemLanguage(LanguageNames.English);
-        App = new FixedAppInfo(DefaultPackageIdentifier);
-        Gallery = new SilentPictureGallery();
-        Gate = new OpenGate();
-        ShareActions = new SilentShareActions();
-        Clipboard = new SilentClipboard();
-    }
+    public static IAppInfo App => Runtime.Current.Services.App;
 }

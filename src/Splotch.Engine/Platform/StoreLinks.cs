@@ -1,3 +1,5 @@
+using Splotch.Engine.Core;
+
 namespace Splotch.Engine.Platform;
 
 /// <summary>Addresses of an app's page in the app store: the store app's and the web page.</summary>
@@ -12,13 +14,13 @@ public static class StoreLinks
     /// <summary>Path and query start of an app's store web page.</summary>
     public const string WebPagePath = "/store/apps/details?id=";
 
-    private static string _webAddress = DefaultWebAddress;
+    private static readonly RunLocal<string> s_webAddress = new(static () => DefaultWebAddress);
 
-    /// <summary>The store's web address (scheme and host, no trailing slash): a setting of the system.</summary>
+    /// <summary>The store's web address (scheme and host, no trailing slash): a setting of the current run.</summary>
     public static string WebAddress
     {
-        get => Volatile.Read(ref _webAddress);
-        set => Volatile.Write(ref _webAddress, (value ?? throw new ArgumentNullException(nameof(value))).TrimEnd('/'));
+        get => s_webAddress.Value;
+        set => s_webAddress.Value = (value ?? throw new ArgumentNullException(nameof(value))).TrimEnd('/');
     }
 
     /// <summary>"market://details?id=" followed by the package identifier.</summary>

@@ -61,10 +61,10 @@ public sealed class Camera : Behaviour
 
     /// <summary>The enabled camera tagged <see cref="MainCameraTag"/> created first; failing that, the first
     /// enabled camera that draws into the window; null when there is none.</summary>
-    public static Camera? main => RenderWorld.Of(Runtime.Current).MainCamera();
+    public static Camera? main => Runtime.Current.RenderWorld.MainCamera();
 
     /// <summary>The enabled cameras of active objects, in drawing order.</summary>
-    public static Camera[] allCameras => RenderWorld.Of(Runtime.Current).SortedCameras();
+    public static Camera[] allCameras => Runtime.Current.RenderWorld.SortedCameras();
 
     /// <summary>Half the visible height in world units at <paramref name="distance"/> in front of the camera.</summary>
     public float HalfHeightAt(float distance) =>
@@ -116,9 +116,9 @@ public sealed class Camera : Behaviour
         }
     }
 
-    protected override void OnEnable() => RenderWorld.Of(runtime).Add(this);
+    protected override void OnEnable() => runtime.RenderWorld.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Of(runtime).Remove(this);
+    protected override void OnDisable() => runtime.RenderWorld.Remove(this);
 
     private static Vector2 Rotate(Vector2 v, float degrees)
     {

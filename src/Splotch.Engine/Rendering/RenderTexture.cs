@@ -1,3 +1,4 @@
+using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
 
 namespace Splotch.Engine.Rendering;
@@ -8,8 +9,6 @@ namespace Splotch.Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-    [ThreadStatic] private static RenderTexture? s_active;
-
     private int _width;
     private int _height;
 
@@ -21,11 +20,11 @@ public sealed class RenderTexture : Texture
         this.depth = depth;
     }
 
-    /// <summary>The target that <see cref="Texture2D.ReadPixels"/> reads from; null when none.</summary>
+    /// <summary>The target that <see cref="Texture2D.ReadPixels"/> reads from in the current run; null when none.</summary>
     public static RenderTexture? active
     {
-        get => s_active;
-        set => s_active = value;
+        get => Runtime.CurrentOrNull?.ActiveRenderTexture;
+        set => Runtime.Current.ActiveRenderTexture = value;
     }
 
     public override int width => _width;

@@ -1,23 +1,21 @@
-using System.Runtime.CompilerServices;
 using Splotch.Engine.Core;
 
 namespace Splotch.Engine.Rendering;
 
 /// <summary>
-/// What one runtime can draw: the renderers, sprite masks and cameras that are enabled on objects active in
+/// What one runtime can draw (<see cref="Runtime.RenderWorld"/>): the renderers, sprite masks and cameras that are enabled on objects active in
 /// hierarchy, in the loaded scenes. Components join when enabled and leave when disabled or destroyed; the
 /// lists are in no particular order (drawing sorts them).
 /// </summary>
 public sealed class RenderWorld
 {
-    private static readonly ConditionalWeakTable<Runtime, RenderWorld> Worlds = new();
-
     private readonly List<Renderer> _renderers = [];
     private readonly List<SpriteMask> _masks = [];
     private readonly List<Camera> _cameras = [];
 
-    /// <summary>The world of <paramref name="runtime"/>, made on first use.</summary>
-    public static RenderWorld Of(Runtime runtime) => Worlds.GetValue(runtime, static _ => new RenderWorld());
+    internal RenderWorld()
+    {
+    }
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<SpriteMask> Masks => _masks;

@@ -55,7 +55,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Creation serial: the tie-break between renderers of equal <see cref="sortingOrder"/>.</summary>
     public int creationOrder => GetInstanceID();
 
-    protected override void OnEnable() => RenderWorld.Of(runtime).Add(this);
+    protected override void OnEnable() => runtime.RenderWorld.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Of(runtime).Remove(this);
+    protected override void OnDisable() => runtime.RenderWorld.Remove(this);
 }

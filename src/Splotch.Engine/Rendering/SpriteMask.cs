@@ -42,7 +42,7 @@ public sealed class SpriteMask : Behaviour
         }
     }
 
-    protected override void OnEnable() => RenderWorld.Of(runtime).Add(this);
+    protected override void OnEnable() => runtime.RenderWorld.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Of(runtime).Remove(this);
+    protected override void OnDisable() => runtime.RenderWorld.Remove(this);
 }

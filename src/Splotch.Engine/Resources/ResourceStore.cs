@@ -1,3 +1,4 @@
+using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Logging;
 
@@ -16,23 +17,27 @@ public sealed class ResourceStore
 
     private static readonly string[] TextExtensions = [".json", ".txt"];
     private static readonly string[] ImageExtensions = [".png"];
-    private static ResourceStore? _shared;
+    private static ResourceStore? _packed;
 
     private readonly Dictionary<string, Image> _images = new(StringComparer.Ordinal);
 
     public ResourceStore(string root) => Root = Path.GetFullPath(root);
 
-    /// <summary>The store the game loads from; by default rooted at <see cref="AssetPaths.Resources"/>.</summary>
-    public static ResourceStore Shared
+    /// <summary>The app's packed content, rooted at <see cref="AssetPaths.Resources"/>: the store of a run given no
+    /// other. Its files do not change while the app runs, so one store serves every run that uses it.</summary>
+    public static ResourceStore Packed
     {
         get
         {
-            if (Volatile.Read(ref _shared) is { } shared) return shared;
-            Interlocked.CompareExchange(ref _shared, new ResourceStore(AssetPaths.Resources), null);
-            return _shared!;
+            if (Volatile.Read(ref _packed) is { } packed) return packed;
+            Interlocked.CompareExchange(ref _packed, new ResourceStore(AssetPaths.Resources), null);
+            return _packed!;
         }
-        set => Volatile.Write(ref _shared, value ?? throw new ArgumentNullException(nameof(value)));
     }
+
+    /// <summary>The store the game loads from: the current run's (<see cref="RunServices.Resources"/>), or
+    /// <see cref="Packed"/> on a thread with no run (work done ahead of the run, such as warming caches).</summary>
+    public static ResourceStore Shared => Runtime.CurrentOrNull?.Services.Resources ?? Packed;
 
     /// <summary>Full path of the root folder.</summary>
     public string Root { get; }

@@ -1,19 +1,15 @@
+using Splotch.Engine.Core;
+
 namespace Splotch.Engine.Storage;
 
 /// <summary>
-/// The settings store as game code reaches it. The app sets <see cref="Store"/> to the store on disk at
-/// start; until then (and in tests that set nothing) values live in memory.
+/// The settings store of the current run (<see cref="RunServices.Settings"/>) as game code reaches it: the store on
+/// disk in the app, a memory store in a run given none.
 /// </summary>
 public static class PlayerSettings
 {
-    private static ISettingsStore _store = new MemorySettingsStore();
-
     /// <summary>The store that the members below use.</summary>
-    public static ISettingsStore Store
-    {
-        get => Volatile.Read(ref _store);
-        set => Volatile.Write(ref _store, value ?? throw new ArgumentNullException(nameof(value)));
-    }
+    public static ISettingsStore Store => Runtime.Current.Services.Settings;
 
     /// <inheritdoc cref="ISettingsStore.HasKey"/>
     public static bool HasKey(string key) => Store.HasKey(key);

@@ -96,9 +96,9 @@ public sealed class Canvas : Behaviour
         UiComponents.EnsureRectTransform(owner);
     }
 
-    protected override void OnEnable() => UiSystem.Of(runtime).Register(this);
+    protected override void OnEnable() => runtime.Ui.Register(this);
 
-    protected override void OnDisable() => UiSystem.Of(runtime).Unregister(this);
+    protected override void OnDisable() => runtime.Ui.Unregister(this);
 
     /// <summary>Makes the canvas cover a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     internal void FitToScreen(int width, int height)

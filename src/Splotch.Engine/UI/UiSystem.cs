@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.UI.Events;
@@ -15,34 +14,25 @@ namespace Splotch.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly ConditionalWeakTable<Runtime, UiSystem> Systems = new();
-
     private readonly List<Canvas> _canvases = [];
     private readonly List<EventSystem> _eventSystems = [];
     private readonly List<Canvas> _sorted = [];
     private int _nextCanvasSequence;
 
-    private UiSystem(Runtime runtime)
+    internal UiSystem(Runtime runtime)
     {
         this.runtime = runtime;
+        textRasterizer = runtime.Services.Text;
         runtime.BeforeUpdate += OnBeforeUpdate;
     }
 
-    /// <summary>The interface of <paramref name="runtime"/>.</summary>
-    public static UiSystem Of(Runtime runtime) => Systems.GetValue(runtime, static r => new UiSystem(r));
-
     /// <summary>The interface of <see cref="Runtime.Current"/>.</summary>
-    public static UiSystem Current => Of(Runtime.Current);
+    public static UiSystem Current => Runtime.Current.Ui;
 
     public Runtime runtime { get; }
 
-    /// <summary>Measures and wraps texts for layout (preferred sizes). The app sets the real rasterizer;
-    /// until then an estimate from the font size serves.</summary>
-    public ITextRasterizer textRasterizer
-    {
-        get;
-        set => field = value ?? throw new ArgumentNullException(nameof(value));
-    } = new EstimatingTextRasterizer();
+    /// <summary>Measures and wraps texts for layout (preferred sizes): the run's <see cref="RunServices.Text"/>.</summary>
+    public ITextRasterizer textRasterizer { get; }
 
     /// <summary>The event system that handles the pointer: the first enabled one.</summary>
     public EventSystem? eventSystem => _eventSystems.Count > 0 ? _eventSystems[0] : null;

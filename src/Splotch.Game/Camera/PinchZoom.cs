@@ -13,9 +13,11 @@ public class PinchZoom : Behaviour
     public float zoomMaxBound = 5.5f;
     public EngineCamera? cam;
 
+    private static readonly RunLocal<bool> s_zooming = new();
+
     /// <summary>Set from the frame two touches are seen until the first frame without any touch; a release
     /// while it is set is not a tap.</summary>
-    public static bool zooming;
+    public static bool zooming { get => s_zooming.Value; set => s_zooming.Value = value; }
 
     protected override void Update()
     {

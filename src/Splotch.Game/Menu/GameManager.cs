@@ -19,7 +19,7 @@ namespace Splotch.Game.Menu;
 /// <summary>
 /// The menu's controller: shows its panels by sliding and fading them in, walks back through them on the back key,
 /// runs the play button through the loading overlay, and leaves the menu for the games. Its statics carry the
-/// choices that outlive scene loads for the whole run, unset until someone writes them.
+/// choices that outlive scene loads for the whole run (each run has its own), unset until someone writes them.
 /// </summary>
 public class GameManager : Behaviour
 {
@@ -46,21 +46,25 @@ public class GameManager : Behaviour
 
     private static readonly RunLocal<GameManager?> s_inst = new();
     private static readonly RunLocal<bool> s_readyLogged = new();
+    private static readonly RunLocal<ColoringPage?> s_chosenColoringPage = new();
+    private static readonly RunLocal<string?> s_chosenColoringPagePath = new();
+    private static readonly RunLocal<string?> s_choosenCategory = new();
+    private static readonly RunLocal<bool> s_showCategoryAtStart = new();
 
     /// <summary>The page instance the coloring scene opened by path; none until then.</summary>
-    public static ColoringPage? chosenColoringPage;
+    public static ColoringPage? chosenColoringPage { get => s_chosenColoringPage.Value; set => s_chosenColoringPage.Value = value; }
 
     /// <summary>Name of the coloring scene's picture file and, when set, the page id of the page to open.</summary>
-    public static string? chosenColoringPagePath;
+    public static string? chosenColoringPagePath { get => s_chosenColoringPagePath.Value; set => s_chosenColoringPagePath.Value = value; }
 
     /// <summary>The menu's controller created last.</summary>
     public static GameManager? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     /// <summary>The shadow game's category.</summary>
-    public static string? choosenCategory;
+    public static string? choosenCategory { get => s_choosenCategory.Value; set => s_choosenCategory.Value = value; }
 
     /// <summary>The menu opens on its gallery panel.</summary>
-    public static bool showCategoryAtStart;
+    public static bool showCategoryAtStart { get => s_showCategoryAtStart.Value; set => s_showCategoryAtStart.Value = value; }
 
     protected override void Awake() => inst = this;
 

@@ -12,10 +12,10 @@ public class AudioSourceTests
 
     public AudioSourceTests() => _runtime = new Runtime(_clock);
 
-    private AudioSource Source(bool playOnAwake = false, bool loop = false)
+    private AudioSource Source(bool playOnAwake = false, bool loop = false, Runtime? run = null)
     {
         AudioSource source = null!;
-        _runtime.Construct(() =>
+        (run ?? _runtime).Construct(() =>
         {
             source = new GameObject("sound").AddComponent<AudioSource>();
             source.clip = _twoSeconds;
@@ -63,8 +63,8 @@ public class AudioSourceTests
     public void A_device_voice_plays_the_clip_with_the_source_settings_and_reports_whether_it_plays()
     {
         var device = new RecordingAudioDevice();
-        AudioDevice.Use(_runtime, device);
-        var source = Source(playOnAwake: true, loop: true);
+        var run = new Runtime(_clock, services: new RunServices { Audio = device });
+        var source = Source(playOnAwake: true, loop: true, run);
         var voice = Assert.Single(device.Voices);
         Assert.Equal((true, true, 1f), (voice.IsPlaying, voice.Loop, voice.Volume));
 

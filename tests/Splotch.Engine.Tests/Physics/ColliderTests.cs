@@ -216,7 +216,7 @@ public class ColliderTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0.5f, 0.5f)));
         runtime.MakeCurrent();
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0.5f, 0.5f)));
-        Assert.Empty(PhysicsWorld.Of(other).Colliders);
+        Assert.Empty(other.Physics.Colliders);
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));

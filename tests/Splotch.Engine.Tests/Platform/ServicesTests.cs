@@ -1,18 +1,16 @@
+using Splotch.Engine.Core;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Platform.Sharing;
+using Splotch.Engine.Storage;
 
 namespace Splotch.Engine.Tests.Platform;
 
-[CollectionDefinition(nameof(ServicesTests), DisableParallelization = true)]
-public sealed class ServicesCollection;
-
-[Collection(nameof(ServicesTests))]
 public class ServicesTests
 {
     [Fact]
-    public void Unset_services_are_silent_and_harmless()
+    public void A_run_given_no_services_has_silent_and_harmless_ones()
     {
-        Services.Reset();
+        _ = new Runtime();
         using var log = new LogCapture();
 
         var request = Services.Web.GetText("https://example.org/");
@@ -23,6 +21,7 @@ public class ServicesTests
         Assert.Equal("English", Services.Language.Language);
         Assert.Equal(PlatformKind.LinuxDesktop, Services.App.Platform);
         Assert.Equal(Services.DefaultPackageIdentifier, Services.App.PackageIdentifier);
+        Assert.IsType<MemorySettingsStore>(PlayerSettings.Store);
         Assert.True(log.Contains("no opener set"));
         Assert.True(log.Contains("no share sheet set"));
     }

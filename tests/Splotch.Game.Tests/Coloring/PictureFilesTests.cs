@@ -1,3 +1,4 @@
+using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Platform;
@@ -10,7 +11,8 @@ public sealed class PictureFilesTests : IDisposable
 {
     private readonly TempFolder _data = new();
 
-    public PictureFilesTests() => AppFolders.Current = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache"));
+    // The picture folder is that of the current run.
+    public PictureFilesTests() => _ = new Runtime(services: new RunServices { Folders = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache")) });
 
     private string Images => Path.Combine(_data.Path, "images");
 

@@ -1,3 +1,4 @@
+using Splotch.Engine.Core;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Storage;
 using Splotch.Game.Coloring.Fills;
@@ -7,7 +8,8 @@ namespace Splotch.Game.Tests.Coloring;
 
 public class StoredFillTests
 {
-    public StoredFillTests() => PlayerSettings.Store = new MemorySettingsStore();
+    // Fills are stored in the current run's settings store, a memory one here.
+    public StoredFillTests() => _ = new Runtime();
 
     [Fact]
     public void A_fill_is_stored_as_one_compact_object_under_the_region_name()

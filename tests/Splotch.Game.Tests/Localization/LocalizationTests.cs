@@ -10,17 +10,18 @@ using Texts = Splotch.Game.Localization.Localization;
 
 namespace Splotch.Game.Tests.Localization;
 
-public class LocalizationTests : IDisposable
+public class LocalizationTests
 {
-    public LocalizationTests() => ResourceStore.Shared = new ResourceStore(AssetPaths.Resources);
-
-    public void Dispose() => Services.Reset();
-
-    /// <summary>A fresh run on a system set to <paramref name="language"/>; the table is built on its first use.</summary>
-    private static Runtime RunIn(string language, Action? build = null)
+    /// <summary>A fresh run on a system set to <paramref name="language"/>, over the app's content unless
+    /// <paramref name="resources"/> names other; the table is built on its first use.</summary>
+    private static Runtime RunIn(string language, Action? build = null, string? resources = null)
     {
-        Services.Language = new FixedSystemLanguage(language);
-        var run = new Runtime(scenes: [new SceneDefinition("Texts", build ?? (() => { }))]);
+        var services = new RunServices
+        {
+            Language = new FixedSystemLanguage(language),
+            Resources = new ResourceStore(resources ?? AssetPaths.Resources),
+        };
+        var run = new Runtime(scenes: [new SceneDefinition("Texts", build ?? (() => { }))], services: services);
         run.Step();
         return run;
     }
@@ -70,9 +71,8 @@ public class LocalizationTests : IDisposable
     public void A_missing_table_shows_every_id_and_says_so()
     {
         using var empty = new TempFolder();
-        ResourceStore.Shared = new ResourceStore(empty.Path);
         using var log = new LogCapture();
-        RunIn("German");
+        RunIn("German", resources: empty.Path);
         Assert.Equal("rateus_rate", Texts.Get("rateus_rate"));
         Assert.Contains(log.Errors, e => e.Contains("Localization", StringComparison.Ordinal));
     }

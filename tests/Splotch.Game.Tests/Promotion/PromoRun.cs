@@ -27,16 +27,26 @@ internal sealed class PromoRun : IDisposable
     {
     }
 
-    public PromoRun(ISettingsStore? store, params Action[] scenes)
+    public PromoRun(ISettingsStore? store, params Action[] scenes) : this(store, null, scenes)
     {
-        AppFolders.Current = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache"));
-        PlayerSettings.Store = Store = store ?? new MemorySettingsStore();
-        ResourceStore.Shared = new ResourceStore(AssetPaths.Resources);
-        Services.UrlOpener = Opened;
-        Services.ShareSheet = Shared;
-        Services.Language = new FixedSystemLanguage(LanguageNames.English);
+    }
+
+    /// <param name="app">The app's identity and platform; the desktop default when null.</param>
+    public PromoRun(ISettingsStore? store, IAppInfo? app, params Action[] scenes)
+    {
+        Store = store ?? new MemorySettingsStore();
+        var services = new RunServices
+        {
+            Folders = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache")),
+            Settings = Store,
+            Resources = new ResourceStore(AssetPaths.Resources),
+            UrlOpener = Opened,
+            ShareSheet = Shared,
+            Language = new FixedSystemLanguage(LanguageNames.English),
+        };
+        if (app is not null) services = services with { App = app };
         Clock = new ManualClock();
-        Runtime = new Runtime(Clock, Input, [.. scenes.Select((build, i) => new SceneDefinition("Scene " + i, build))]);
+        Runtime = new Runtime(Clock, Input, [.. scenes.Select((build, i) => new SceneDefinition("Scene " + i, build))], services: services);
         Step();
     }
 
@@ -84,8 +94,6 @@ internal sealed class PromoRun : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        Services.Reset();
-        PlayerSettings.Store = new MemorySettingsStore();
         _data.Dispose();
     }
 }

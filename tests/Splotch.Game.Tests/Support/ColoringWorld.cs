@@ -7,14 +7,11 @@ using Splotch.Engine.Rendering;
 using Splotch.Engine.Resources;
 using Splotch.Engine.Storage;
 using Splotch.Engine.Timing;
-using Splotch.Game.Camera;
 using Splotch.Game.Coloring.Fills;
 using Splotch.Game.Coloring.History;
 using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Coloring.Painter;
-using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Coloring.Selection;
-using Splotch.Game.Menu;
 using Splotch.Game.Scenes;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
 
@@ -22,7 +19,8 @@ namespace Splotch.Game.Tests.Support;
 
 /// <summary>
 /// A headless run of the game opened on the coloring scene: manual clock (60 frames a second), scripted
-/// input, a memory settings store (or the one given), the fixture content and a temporary data folder.
+/// input, a memory settings store (or the one given), the fixture content and a temporary data folder. The run
+/// owns all of its state, so worlds may live side by side; each member makes the world's run current first.
 /// </summary>
 public sealed class ColoringWorld : IDisposable
 {
@@ -31,24 +29,26 @@ public sealed class ColoringWorld : IDisposable
     public ColoringWorld(bool touchScreen = false, ISettingsStore? store = null, string? dataFolder = null,
         string? page = null, string? resources = null, Action? beforeStart = null, int width = 1280, int height = 720)
     {
-        ResetStatics();
         if (dataFolder is null)
         {
             _ownData = new TempFolder();
             dataFolder = _ownData.Path;
         }
         DataFolder = dataFolder;
-        AppFolders.Current = new AppFolders(dataFolder, Path.Combine(dataFolder, "cache"));
-        PlayerSettings.Store = store ?? new MemorySettingsStore();
-        ResourceStore.Shared = new ResourceStore(resources ?? ContentFixture.Resources);
-        PageTemplates.ClearCache();
-        if (page is not null) ColoringLaunch.ChoosePage(page);
-        beforeStart?.Invoke();
+        var services = new RunServices
+        {
+            Folders = new AppFolders(dataFolder, Path.Combine(dataFolder, "cache")),
+            Settings = store ?? new MemorySettingsStore(),
+            Resources = new ResourceStore(resources ?? ContentFixture.Resources),
+        };
 
         Clock = new ManualClock();
         Input = new ScriptedInput(touchScreen);
         Fingers = new FingerInput();
-        Runtime = new Runtime(Clock, new InputChain(Input, Fingers), GameScenes.All()) { ScreenWidth = width, ScreenHeight = height };
+        Runtime = new Runtime(Clock, new InputChain(Input, Fingers), GameScenes.All(), services: services) { ScreenWidth = width, ScreenHeight = height };
+        // Choices made before the first frame belong to this run.
+        if (page is not null) ColoringLaunch.ChoosePage(page);
+        beforeStart?.Invoke();
         Runtime.Step(); // boot, which opens the coloring scene at the end of the frame
         Runtime.Step(); // the coloring scene's first frame: page, stored fills, default color
     }
@@ -61,27 +61,16 @@ public sealed class ColoringWorld : IDisposable
     public FingerInput Fingers { get; }
     public Runtime Runtime { get; }
 
-    public ColoringPage Page => ColorPageLoader.inst!.cpInst!;
-    public CircleScale Painter => CircleScale.inst!;
-    public ColorManager Colors => ColorManager.inst!;
-    public ColorHistory History => ColorHistory.inst!;
-    public EngineCamera MainCamera => EngineCamera.main!;
+    public ColoringPage Page => Current(() => ColorPageLoader.inst!.cpInst!);
+    public CircleScale Painter => Current(() => CircleScale.inst!);
+    public ColorManager Colors => Current(() => ColorManager.inst!);
+    public ColorHistory History => Current(() => ColorHistory.inst!);
+    public EngineCamera MainCamera => Current(() => EngineCamera.main!);
 
-    public static void ResetStatics()
+    private T Current<T>(Func<T> read)
     {
-        GameManager.chosenColoringPage = null;
-        GameManager.chosenColoringPagePath = null;
-        GameManager.choosenCategory = null;
-        GameManager.showCategoryAtStart = false;
-        PinchZoom.zooming = false;
-        MyUIHoverListener.IsUIOverride = false;
-        CircleScale.inst = null;
-        ColorManager.inst = null;
-        RandomColor.inst = null;
-        ColorHistory.inst = null;
-        CircleFillHistory.inst = null;
-        ColorPageLoader.inst = null;
-        SaveRenderTextureToFile.inst = null;
+        Runtime.MakeCurrent();
+        return read();
     }
 
     public CircleFillZone Region(string name) =>
@@ -117,6 +106,7 @@ public sealed class ColoringWorld : IDisposable
     /// <summary>The screen point in the middle of the interface object named <paramref name="name"/>.</summary>
     public Vector2 ButtonCentre(string name)
     {
+        Runtime.MakeCurrent();
         var rect = (Splotch.Engine.UI.RectTransform)Objects.FindObjectsOfType<Splotch.Engine.UI.RectTransform>().Single(r => r.gameObject.name == name);
         var corners = new Vector3[4];
         rect.GetWorldCorners(corners);
@@ -125,7 +115,7 @@ public sealed class ColoringWorld : IDisposable
 
     /// <summary>Presses the palette's color button showing <paramref name="color"/>.</summary>
     public void ChooseColor(Color color) =>
-        Objects.FindObjectsOfType<ColorButton>().First(b => b.buttonColor.Approximately(color)).OnClick();
+        Current(() => Objects.FindObjectsOfType<ColorButton>()).First(b => b.buttonColor.Approximately(color)).OnClick();
 
     public void Step(int frames = 1) => Runtime.Step(frames);
 
@@ -133,12 +123,11 @@ public sealed class ColoringWorld : IDisposable
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * 60f - 1e-3f));
 
     public int CopiesOf(string region) =>
-        Objects.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.name.StartsWith(region + "(", StringComparison.Ordinal));
+        Current(() => Objects.FindObjectsOfType<SpriteRenderer>()).Count(r => r.gameObject.name.StartsWith(region + "(", StringComparison.Ordinal));
 
     public void Dispose()
     {
         Runtime.Shutdown();
-        ResetStatics();
         _ownData?.Dispose();
     }
 }

@@ -23,20 +23,22 @@ public sealed class ShadowWorld : IDisposable
 {
     public ShadowWorld(string? category = null, int width = 1280, int height = 720)
     {
-        ColoringWorld.ResetStatics();
-        GameManager.choosenCategory = category;
-        PlayerSettings.Store = new MemorySettingsStore();
-        ResourceStore.Shared = new ResourceStore(ShadowFixture.Resources);
+        var services = new RunServices
+        {
+            Settings = new MemorySettingsStore(),
+            Resources = new ResourceStore(ShadowFixture.Resources),
+            Audio = Device,
+        };
         Clock = new ManualClock();
         Input = new ScriptedInput();
         ISceneBuilder blank = new SceneDefinition("Blank", () => { });
         Runtime = new Runtime(Clock, Input,
-            [new SceneDefinition("Menu Stand-in", SoundPlayers.Create), blank, blank, blank, new ShadowGameSceneBuilder()])
+            [new SceneDefinition("Menu Stand-in", SoundPlayers.Create), blank, blank, blank, new ShadowGameSceneBuilder()], services: services)
         {
             ScreenWidth = width,
             ScreenHeight = height,
         };
-        AudioDevice.Use(Runtime, Device);
+        GameManager.choosenCategory = category;
         Runtime.Step();
         SceneManager.LoadScene(GameScenes.ShadowGame);
         Runtime.Step(); // the scene is built at the end of this frame

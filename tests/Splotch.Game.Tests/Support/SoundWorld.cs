@@ -25,8 +25,7 @@ public sealed class SoundWorld : IDisposable
     public SoundWorld(MemorySettingsStore? store = null, bool withPlayers = true)
     {
         Store = store ?? new MemorySettingsStore();
-        PlayerSettings.Store = Store;
-        ResourceStore.Shared = new ResourceStore(ContentFixture.Resources);
+        var services = new RunServices { Settings = Store, Resources = new ResourceStore(ContentFixture.Resources), Audio = Device };
         Clock = new ManualClock();
         Runtime = new Runtime(Clock, null,
         [
@@ -38,8 +37,7 @@ public sealed class SoundWorld : IDisposable
                 new GameObject("Own Source").AddComponent<AudioSource>().clip = AudioClip.Load(ResourceStore.Shared, "sounds/right");
             }),
             new SceneDefinition("Switch Alone", () => BuildMusicSwitch()),
-        ]);
-        AudioDevice.Use(Runtime, Device);
+        ], services: services);
         Runtime.Step();
     }
 

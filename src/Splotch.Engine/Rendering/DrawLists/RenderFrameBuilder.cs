@@ -30,7 +30,7 @@ public sealed class RenderFrameBuilder
 
     private RenderFrame Build(Runtime runtime, RenderTexture? onlyTarget)
     {
-        var world = RenderWorld.Of(runtime);
+        var world = runtime.RenderWorld;
         _frame.Clear();
         CollectItems(world);
         // Items stay where they were collected; sorting the small keys with their indices is enough.

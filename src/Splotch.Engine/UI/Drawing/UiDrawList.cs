@@ -25,7 +25,7 @@ public sealed class UiDrawList
     /// the list with what they draw now.</summary>
     public void Build(Runtime runtime)
     {
-        var ui = UiSystem.Of(runtime);
+        var ui = runtime.Ui;
         ui.UpdateCanvases();
         _count = 0;
         foreach (var canvas in ui.SortedRootCanvases())

@@ -50,18 +50,18 @@ public sealed class EventSystem : Behaviour
     public PointerEventData? GetPointer(int pointerId) => _pointers.GetValueOrDefault(pointerId);
 
     /// <summary>The topmost element under a screen point.</summary>
-    public RaycastResult Raycast(Vector2 screenPosition) => GraphicRaycaster.RaycastTop(UiSystem.Of(runtime), screenPosition);
+    public RaycastResult Raycast(Vector2 screenPosition) => GraphicRaycaster.RaycastTop(runtime.Ui, screenPosition);
 
     /// <summary>Every element under <paramref name="eventData"/>'s position, topmost first, appended to
     /// <paramref name="results"/>.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results) =>
-        GraphicRaycaster.RaycastAll(UiSystem.Of(runtime), eventData.position, results);
+        GraphicRaycaster.RaycastAll(runtime.Ui, eventData.position, results);
 
-    protected override void OnEnable() => UiSystem.Of(runtime).Register(this);
+    protected override void OnEnable() => runtime.Ui.Register(this);
 
     protected override void OnDisable()
     {
-        UiSystem.Of(runtime).Unregister(this);
+        runtime.Ui.Unregister(this);
         _pointers.Clear();
     }
 

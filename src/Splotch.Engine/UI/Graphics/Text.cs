@@ -90,6 +90,6 @@ public sealed class Text : Graphic
     private TextBitmap Measure(float wrapWidth)
     {
         var request = RequestAt(1f, color) with { WrapWidth = wrapWidth };
-        return Splotch.Engine.UI.UiSystem.Of(runtime).textRasterizer.Rasterize(request);
+        return runtime.Ui.textRasterizer.Rasterize(request);
     }
 }

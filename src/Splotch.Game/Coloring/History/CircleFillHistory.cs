@@ -11,7 +11,9 @@ namespace Splotch.Game.Coloring.History;
 /// <summary>The taps the painter accepted, newest undone first; undoing one replays it as a fresh fill.</summary>
 public class CircleFillHistory : Behaviour
 {
-    public static CircleFillHistory? inst;
+    private static readonly RunLocal<CircleFillHistory?> s_inst = new();
+
+    public static CircleFillHistory? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     /// <summary>The steps, oldest first.</summary>
     public List<CircleFillHistoryRecord> records = [];

@@ -10,7 +10,9 @@ namespace Splotch.Game.Coloring.History;
 /// </summary>
 public class ColorHistory : Behaviour
 {
-    public static ColorHistory? inst;
+    private static readonly RunLocal<ColorHistory?> s_inst = new();
+
+    public static ColorHistory? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     /// <summary>The steps, oldest first.</summary>
     public List<ColorHistoryRecord> records = [];

@@ -23,7 +23,9 @@ public class ColorPageLoader : Behaviour
     /// <summary>The page instance this scene shows.</summary>
     public ColoringPage? cpInst;
 
-    public static ColorPageLoader? inst;
+    private static readonly RunLocal<ColorPageLoader?> s_inst = new();
+
+    public static ColorPageLoader? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     protected override void Awake()
     {

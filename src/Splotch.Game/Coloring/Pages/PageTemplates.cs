@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Splotch.Content;
 using Splotch.Engine.Core;
@@ -23,7 +24,8 @@ public static class PageTemplates
     public const int RegionOrder = 1;
     public const int OutlineOrder = -1;
 
-    private static readonly Dictionary<string, PageData> Cache = new(StringComparer.Ordinal);
+    // What was worked out belongs to the store it was read from: runs on other content never see it.
+    private static readonly ConditionalWeakTable<ResourceStore, Dictionary<string, PageData>> Caches = new();
 
     /// <summary>A template of the page stored under <paramref name="resourcePath"/>, as an inactive object of the
     /// active scene; null (logged) when there is no such page or it cannot be read.</summary>
@@ -37,27 +39,23 @@ public static class PageTemplates
     /// <see cref="Load"/>; touches no scene object, so any thread may call it.</summary>
     public static void Prepare(string resourcePath) => Data(resourcePath);
 
-    /// <summary>Forgets what was worked out (content changed on disk).</summary>
-    public static void ClearCache()
-    {
-        lock (Cache) Cache.Clear();
-    }
-
     private static PageData? Data(string resourcePath)
     {
-        lock (Cache)
+        var store = ResourceStore.Shared;
+        var cache = Caches.GetValue(store, static _ => new Dictionary<string, PageData>(StringComparer.Ordinal));
+        lock (cache)
         {
-            if (Cache.TryGetValue(resourcePath, out var cached)) return cached;
+            if (cache.TryGetValue(resourcePath, out var cached)) return cached;
         }
-        var data = Read(resourcePath);
+        var data = Read(store, resourcePath);
         if (data is null) return null;
-        lock (Cache) Cache[resourcePath] = data;
+        lock (cache) cache[resourcePath] = data;
         return data;
     }
 
-    private static PageData? Read(string resourcePath)
+    private static PageData? Read(ResourceStore store, string resourcePath)
     {
-        var text = ResourceStore.Shared.LoadText(resourcePath);
+        var text = store.LoadText(resourcePath);
         if (text is null)
         {
             Log.Error($"No page template is stored under \"{resourcePath}\"");
@@ -80,7 +78,7 @@ public static class PageTemplates
         }
         // Decoding sprites and tracing their shapes touch no scene object, so the children are worked out side by side.
         var worked = new ChildData?[file.children.Count];
-        Parallel.For(0, worked.Length, i => worked[i] = ReadChild(resourcePath, file.children[i], file.pixelsPerUnit));
+        Parallel.For(0, worked.Length, i => worked[i] = ReadChild(store, resourcePath, file.children[i], file.pixelsPerUnit));
         var children = worked.OfType<ChildData>().ToList();
         var name = string.IsNullOrEmpty(file.name) ? LastPart(resourcePath) : file.name;
         var id = string.IsNullOrEmpty(file.id) ? ColoringPage.IdOf(name) : file.id;
@@ -88,10 +86,10 @@ public static class PageTemplates
         return new PageData(name, id, camera, file.cameraOrtographicSizeOverride, children);
     }
 
-    private static ChildData? ReadChild(string resourcePath, PageChildFile? child, int pixelsPerUnit)
+    private static ChildData? ReadChild(ResourceStore store, string resourcePath, PageChildFile? child, int pixelsPerUnit)
     {
         if (child is null) return null;
-        var image = ResourceStore.Shared.LoadImage(child.sprite);
+        var image = store.LoadImage(child.sprite);
         if (image is null)
         {
             Log.Error($"Page template \"{resourcePath}\": sprite \"{child.sprite}\" of \"{child.name}\" is missing; the child is left out");

@@ -35,7 +35,9 @@ public class CircleScale : Behaviour
     public float maxFillTime = 5f;
     public int maskScaler = 35;
 
-    public static CircleScale? inst;
+    private static readonly RunLocal<CircleScale?> s_inst = new();
+
+    public static CircleScale? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     private SpriteRenderer? lastSr;
     private int lastframe;

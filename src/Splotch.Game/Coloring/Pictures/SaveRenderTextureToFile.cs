@@ -15,7 +15,9 @@ public class SaveRenderTextureToFile : Behaviour
     /// <summary>Pixels per world unit of sprites made from picture files.</summary>
     public const float PicturePixelsPerUnit = 100f;
 
-    public static SaveRenderTextureToFile? inst;
+    private static readonly RunLocal<SaveRenderTextureToFile?> s_inst = new();
+
+    public static SaveRenderTextureToFile? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     protected override void Awake()
     {

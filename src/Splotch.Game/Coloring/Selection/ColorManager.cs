@@ -26,7 +26,9 @@ public partial class ColorManager : Behaviour
 
     public FillType fillType;
 
-    public static ColorManager? inst;
+    private static readonly RunLocal<ColorManager?> s_inst = new();
+
+    public static ColorManager? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     /// <summary>Material of the regions' pattern overlays; it has the slot "_SubTex".</summary>
     public Material? textureMaterail;
@@ -127,8 +129,10 @@ public partial class ColorManager : Behaviour
         SaveRenderTextureToFile.inst.SaveRTToFile(PictureName, textureRenderCamera is null ? null : textureRenderCamera.targetTexture);
     }
 
+    private static readonly RunLocal<string> s_lastPictureName = new(static () => "");
+
     /// <summary>The name of the picture written last, for the scenes that show it after the page is gone.</summary>
-    public static string LastPictureName { get; private set; } = "";
+    public static string LastPictureName { get => s_lastPictureName.Value; private set => s_lastPictureName.Value = value; }
 
     /// <summary>
     /// The name the page's picture is kept under: the chosen page path, or, when none was chosen, the id of the

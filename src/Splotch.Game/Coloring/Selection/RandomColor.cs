@@ -9,7 +9,9 @@ public class RandomColor : Behaviour
 {
     public List<ColorButton> colors = [];
     public List<TextureButton> tuxtures = [];
-    public static RandomColor? inst;
+    private static readonly RunLocal<RandomColor?> s_inst = new();
+
+    public static RandomColor? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
     /// <summary>The palette's paged scroll view.</summary>
     public ScrollRect? snap;
