@@ -31,11 +31,11 @@ internal sealed class PromoRun : IDisposable
     {
     }
 
-    /// <param name="app">The app's identity and platform; the desktop default when null.</param>
-    public PromoRun(ISettingsStore? store, IAppInfo? app, params Action[] scenes)
+    /// <param name="services">Changes the test makes to the run's services (a web client, the app's platform).</param>
+    public PromoRun(ISettingsStore? store, Func<RunServices, RunServices>? services, params Action[] scenes)
     {
         Store = store ?? new MemorySettingsStore();
-        var services = new RunServices
+        var given = new RunServices
         {
             Folders = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache")),
             Settings = Store,
@@ -44,9 +44,9 @@ internal sealed class PromoRun : IDisposable
             ShareSheet = Shared,
             Language = new FixedSystemLanguage(LanguageNames.English),
         };
-        if (app is not null) services = services with { App = app };
         Clock = new ManualClock();
-        Runtime = new Runtime(Clock, Input, [.. scenes.Select((build, i) => new SceneDefinition("Scene " + i, build))], services: services);
+        Runtime = new Runtime(Clock, Input, [.. scenes.Select((build, i) => new SceneDefinition("Scene " + i, build))],
+            services: services is null ? given : services(given));
         Step();
     }
 

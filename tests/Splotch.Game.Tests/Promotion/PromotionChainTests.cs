@@ -32,8 +32,7 @@ public sealed class PromotionChainTests : IDisposable
 
     private PromoRun Run()
     {
-        var run = new PromoRun(() => { }, () => PromotionScreen.Show());
-        Services.Web = _web;
+        var run = new PromoRun(null, s => s with { Web = _web }, () => { }, () => PromotionScreen.Show());
         PromoSettings.Current = new PromoSettings { storeWebAddress = _server.Url("") };
         run.Load(1);
         return run;

@@ -58,7 +58,7 @@ public class RateUsTests
     [Fact]
     public void On_android_the_store_app_opens_at_the_fourth_change_and_at_every_button_press()
     {
-        using var run = new PromoRun(null, new FixedAppInfo(Services.DefaultPackageIdentifier, PlatformKind.Android), Prompt, Empty, Empty);
+        using var run = new PromoRun(null, s => s with { App = new FixedAppInfo(Services.DefaultPackageIdentifier, PlatformKind.Android) }, Prompt, Empty, Empty);
         Change(run, 2);
         Assert.Empty(run.Opened.Opened);
         Change(run, 5);

@@ -43,9 +43,8 @@ public class SharingTests
     [Fact]
     public void The_game_sheet_saves_and_mails_a_picture_and_copies_a_link()
     {
-        using var run = new PromoRun(Manager);
         var actions = new RecordingActions();
-        Services.ShareActions = actions;
+        using var run = new PromoRun(null, s => s with { ShareActions = actions }, Manager);
         Services.ShareSheet = new InGameShareSheet();
 
         ShareManager.inst!.ShareImage("/data/images/Catprince.png");
