@@ -44,6 +44,12 @@ public class Draggble : Behaviour, IBeginDragHandler, IDragHandler, IDropHandler
 
     protected override void Start() => cam = EngineCamera.main;
 
+    // The corners follow the window's edges: a piece that sits on its shadow stays on it when the window changes.
+    protected override void LateUpdate()
+    {
+        if (done && _hop?.IsActive() != true && LandingPoint() is { } landing) transform.position = landing.position;
+    }
+
     /// <summary>Shows <paramref name="kidsImage"/> in the centre as a live piece of <paramref name="target"/>.</summary>
     public void Init(object target, KidsImage kidsImage)
     {

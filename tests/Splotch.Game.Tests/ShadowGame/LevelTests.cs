@@ -80,6 +80,24 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_on_its_shadow_stays_there_when_the_window_turns_tall()
+    {
+        _world.Wait(1f);
+        var piece = _world.Piece(1);
+        _world.Drag("CurrentPiece", "CurrentShadow");
+        _world.Wait(0.5f);
+        var before = Flat(LandingOf(piece).position);
+
+        _world.Runtime.ScreenWidth = 720;
+        _world.Runtime.ScreenHeight = 1280;
+        _world.Step(2);
+
+        var landing = Flat(LandingOf(piece).position);
+        Assert.NotEqual(before, landing);
+        Assert.Equal(landing, Flat(piece.transform.position));
+    }
+
+    [Fact]
     public void A_drop_at_exactly_the_range_misses_and_one_just_inside_matches()
     {
         _world.Wait(1f);
