@@ -83,10 +83,10 @@ public static class ShadowGameArt
     {
         var q = p / size - new Vector2(0.5f);
         float r = q.Length() / 0.46f;
-        if (r > 1f) return Math.Clamp((1.02f - r) * 50f, 0f, 1f) * 0.9f;
-        float rim = Math.Clamp((r - 0.78f) / 0.22f, 0f, 1f);
-        float glint = Vector2.Distance(q, new Vector2(-0.16f, 0.16f)) < 0.08f ? 1f : 0f;
-        return Math.Max(Math.Max(0.18f, rim * 0.9f), glint);
+        if (r > 1f) return Math.Clamp((1.03f - r) * 40f, 0f, 1f);
+        float rim = Math.Clamp((r - 0.72f) / 0.2f, 0f, 1f);
+        float glint = Math.Clamp((0.1f - Vector2.Distance(q, new Vector2(-0.15f, 0.15f))) * 40f, 0f, 1f);
+        return Math.Max(0.3f + 0.7f * rim, glint);
     });
 
     private static Image Balloon(int size) => Shade(size, size, Color.White, p =>

@@ -25,13 +25,14 @@ public static class ShadowGameEffects
         var creator = new GameObject("Effects").AddComponent<EffectCreator>();
         var area = UiParts.Fill(canvas, "Celebration");
         area.SetAsFirstSibling();
-        var bubbleColors = new[] { (new Color(0.75f, 0.92f, 1f), new Color(0.95f, 0.85f, 1f)) };
+        (Color, Color)[] bubbleColors =
+            [(new Color(0.45f, 0.8f, 1f), new Color(0.95f, 0.6f, 1f)), (new Color(0.4f, 0.95f, 0.85f), new Color(0.5f, 0.7f, 1f)), (new Color(1f, 0.65f, 0.85f), new Color(0.6f, 0.9f, 1f))];
         var warm = (new Color(1f, 0.3f, 0.35f), new Color(1f, 0.7f, 0.15f));
         var cool = (new Color(0.2f, 0.55f, 1f), new Color(0.65f, 0.35f, 0.95f));
         var fresh = (new Color(0.25f, 0.8f, 0.4f), new Color(1f, 0.9f, 0.2f));
         for (int i = 0; i < Across.Length; i++)
         {
-            creator.bubbles.Add(Bubbles(Emitter(area, $"Bubbles{i + 1}", new Vector2(Across[i], 0f), -60f, 0f), bubbleColors[0]));
+            creator.bubbles.Add(Bubbles(Emitter(area, $"Bubbles{i + 1}", new Vector2(Across[i], 0f), -60f, 0f), bubbleColors[i]));
             var colors = i switch { 0 => warm, 1 => cool, _ => fresh };
             creator.ballonsFalling.Add(Balloons(Emitter(area, $"Balloons{i + 1}", new Vector2(Across[i], 1f), 120f, 180f), colors));
             var confettiColors = i switch { 0 => (new Color(1f, 0.35f, 0.65f), new Color(1f, 0.85f, 0.2f)), 1 => (new Color(0.2f, 0.85f, 0.95f), new Color(0.6f, 0.4f, 1f)), _ => (new Color(0.4f, 0.9f, 0.3f), new Color(1f, 0.55f, 0.1f)) };
@@ -63,12 +64,12 @@ public static class ShadowGameEffects
     {
         var ps = System(go, ShadowGameArt.BubbleSprite);
         ps.duration = 2.5f;
-        ps.rateOverTime = 12f;
-        ps.bursts = [new ParticleBurst(0f, 8)];
+        ps.rateOverTime = 14f;
+        ps.bursts = [new ParticleBurst(0f, 10)];
         ps.shape = new ParticleShape(ParticleShapeType.Cone, radius: 300f, angle: 12f);
-        ps.startSpeed = new MinMaxFloat(160f, 330f);
-        ps.startLifetime = new MinMaxFloat(4f, 6.5f);
-        ps.startSize = new MinMaxFloat(45f, 120f);
+        ps.startSpeed = new MinMaxFloat(280f, 500f);
+        ps.startLifetime = new MinMaxFloat(3.5f, 5f);
+        ps.startSize = new MinMaxFloat(60f, 140f);
         ps.startColor = new MinMaxColor(colors.Item1, colors.Item2);
         ps.colorOverLifetime = FadeInOut();
         return ps;
