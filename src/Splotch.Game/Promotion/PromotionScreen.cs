@@ -50,7 +50,7 @@ public static class PromotionScreen
             screen.buttons.Add(promo);
         }
         RoundButtons.Create(card, "PromoClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
-            ButtonIcons.Get("close") ?? ButtonIcons.Get(ButtonIcons.Back), () => EngineObject.Destroy(canvas.gameObject));
+            ButtonIcons.Get("delete"), () => EngineObject.Destroy(canvas.gameObject));
         return screen;
     }
 

@@ -48,7 +48,7 @@ public sealed class RateDialog : Behaviour
             ("RateNo", RoundButtons.Orange, null, () => { dialogFinished(false); logic.OnBad(); }),
             ("RateYes", RoundButtons.Green, ButtonIcons.Get("rate"), () => { dialogFinished(true); logic.OnGood(); }));
         logic.badPanel = dialog.Panel(panels, "Bad", Ids[3..6], texts, 3, ButtonIcons.Get("mail"),
-            ("RateCancel", Grey, ButtonIcons.Get("close"), () => { sendFeedBack(false); logic.OnSkipOrBack(); }),
+            ("RateCancel", Grey, ButtonIcons.Get("delete"), () => { sendFeedBack(false); logic.OnSkipOrBack(); }),
             ("RateFeedback", RoundButtons.Blue, ButtonIcons.Get("mail"), () => { sendFeedBack(true); logic.OnSkipOrBack(); }));
         logic.goodPanel = dialog.Panel(panels, "Good", Ids[6..9], texts, 6, ButtonIcons.Get("rate"),
             ("RateLater", Grey, null, () => { goToStore(false); logic.OnSkipOrBack(); }),

@@ -18,6 +18,7 @@ public static class IconPainter
         ("save", Save), ("share", Share), ("music_on", c => Music(c, false)), ("music_off", c => Music(c, true)),
         ("sound_on", c => Sound(c, false)), ("sound_off", c => Sound(c, true)), ("rate", Rate), ("privacy", Privacy),
         ("more_games", MoreGames), ("random", Random), ("mirror", Mirror), ("delete", Delete), ("scale", Scale),
+        ("copy", Copy), ("folder", Folder), ("mail", Mail),
     ];
 
     public static IReadOnlyList<string> Write(string resources)
@@ -255,5 +256,39 @@ public static class IconPainter
         using var round = Line(6);
         Draw(c, round, b => Polygon(b, 104, 24, 104, 66, 62, 24));
         Draw(c, round, b => Polygon(b, 24, 104, 24, 62, 66, 104));
+    }
+
+    private static void Copy(SKCanvas c)
+    {
+        // A sheet over another.
+        using var line = Line(10);
+        c.DrawRoundRect(SKRect.Create(18, 18, 62, 74), 12, 12, line);
+        using var cut = Cut();
+        c.DrawRoundRect(SKRect.Create(40, 36, 74, 86), 14, 14, cut);
+        using var fill = Fill();
+        c.DrawRoundRect(SKRect.Create(48, 44, 62, 74), 12, 12, fill);
+    }
+
+    private static void Folder(SKCanvas c)
+    {
+        using var fill = Fill();
+        using var round = Line(8);
+        Draw(c, fill, b => Polygon(b, 14, 30, 50, 30, 62, 42, 114, 42, 114, 104, 14, 104));
+        Draw(c, round, b => Polygon(b, 14, 30, 50, 30, 62, 42, 114, 42, 114, 104, 14, 104));
+        using var cut = Line(6);
+        cut.Color = SKColors.Transparent;
+        cut.BlendMode = SKBlendMode.Clear;
+        Draw(c, cut, b => { b.MoveTo(18, 56); b.LineTo(110, 56); });
+    }
+
+    private static void Mail(SKCanvas c)
+    {
+        // An envelope with its flap.
+        using var fill = Fill();
+        c.DrawRoundRect(SKRect.Create(12, 28, 104, 74), 12, 12, fill);
+        using var cut = Line(8);
+        cut.Color = SKColors.Transparent;
+        cut.BlendMode = SKBlendMode.Clear;
+        Draw(c, cut, b => { b.MoveTo(20, 38); b.LineTo(64, 72); b.LineTo(108, 38); });
     }
 }

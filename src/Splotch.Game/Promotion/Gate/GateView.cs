@@ -61,7 +61,7 @@ public sealed class GateView : Behaviour
         view._hold.passed += view.Pass;
 
         RoundButtons.Create(card, "GateClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
-            ButtonIcons.Get("close") ?? ButtonIcons.Get(ButtonIcons.Back), view.Close);
+            ButtonIcons.Get("delete"), view.Close);
         s_open.Value = view;
         return view;
     }

@@ -65,7 +65,7 @@ public sealed class ShareSheetView : Behaviour
             OverlayParts.Label(card, name + " Word", new Vector2(250f, 60f), at + new Vector2(0f, -130f), word, 40, OverlayParts.Ink);
         }
         RoundButtons.Create(card, "ShareClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
-            ButtonIcons.Get("close") ?? ButtonIcons.Get(ButtonIcons.Back), view.Close);
+            ButtonIcons.Get("delete"), view.Close);
         s_open.Value = view;
         return view;
     }
