@@ -35,12 +35,16 @@ public static class PromotionScreen
         heading.gameObject.AddComponent<LocalizationText>().id = "promo";
         for (int k = 0; k < Bundles.Count; k++)
         {
-            var rect = UiParts.Rect(card, $"Promo{k + 1}", new Vector2(0.5f), new Vector2(330f), new Vector2((k - 1) * 420f, -90f));
-            var shadow = UiParts.Fill(rect, "Shadow");
+            // A white plate with a soft shadow holds each picture, so icons with clear corners still sit on a tile.
+            var frame = UiParts.Rect(card, $"Promo Frame {k + 1}", new Vector2(0.5f), new Vector2(330f), new Vector2((k - 1) * 420f, -90f));
+            var shadow = UiParts.Fill(frame, "Shadow");
             shadow.offsetMin = new Vector2(-14f, -30f);
             shadow.offsetMax = new Vector2(14f, 4f);
             UiParts.Image(shadow, OverlayParts.Panel(358, 364, 70, soft: true), new Color(0f, 0f, 0f, 0.3f), raycastTarget: false);
-            shadow.SetAsFirstSibling();
+            UiParts.Image(UiParts.Fill(frame, "Plate"), OverlayParts.Panel(330, 330, 60), Color.White, raycastTarget: false);
+            var rect = UiParts.Fill(frame, $"Promo{k + 1}");
+            rect.offsetMin = new Vector2(18f);
+            rect.offsetMax = new Vector2(-18f);
             var image = UiParts.Image(rect, Picture(k), Color.White);
             var promo = rect.gameObject.AddComponent<AppPromoButton>();
             promo.bundle = Bundles[k];

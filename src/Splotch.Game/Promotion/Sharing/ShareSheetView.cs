@@ -45,7 +45,7 @@ public sealed class ShareSheetView : Behaviour
         var card = OverlayParts.Card(canvas, "Card", new Vector2(1300f, 720f), Vector2.Zero);
         OverlayParts.Label(card, "Title", new Vector2(1000f, 90f), new Vector2(0f, 290f), request.ChooserTitle ?? DefaultTitle, 60, OverlayParts.Ink);
         view.Preview(card);
-        view._status = OverlayParts.Label(card, "Status", new Vector2(1100f, 60f), new Vector2(0f, -110f), "", 38, RoundButtons.Green);
+        view._status = OverlayParts.Label(card, "Status", new Vector2(1100f, 50f), new Vector2(0f, -62f), "", 34, RoundButtons.Green);
 
         bool hasFiles = request.Files.Count > 0;
         var targets = new List<(string Name, string Word, string Icon, Color Face, Action Act)>
@@ -55,14 +55,14 @@ public sealed class ShareSheetView : Behaviour
         if (hasFiles) targets.Add(("ShareSave", "Save", "save", RoundButtons.Green, view.Save));
         targets.Add(("ShareOpenFolder", "Folder", "folder", RoundButtons.Orange, view.OpenFolder));
         targets.Add(("ShareMail", "Mail", "mail", RoundButtons.Purple, view.Mail));
-        const float size = 180f, gap = 270f;
+        const float size = 170f, gap = 270f;
         float left = -(targets.Count - 1) * gap / 2f;
         for (int k = 0; k < targets.Count; k++)
         {
             var (name, word, icon, face, act) = targets[k];
-            var at = new Vector2(left + k * gap, -215f);
+            var at = new Vector2(left + k * gap, -185f);
             RoundButtons.Create(card, name, new Vector2(0.5f), at, size, face, ButtonIcons.Get(icon), act);
-            OverlayParts.Label(card, name + " Word", new Vector2(250f, 60f), at + new Vector2(0f, -130f), word, 40, OverlayParts.Ink);
+            OverlayParts.Label(card, name + " Word", new Vector2(250f, 56f), at + new Vector2(0f, -118f), word, 36, OverlayParts.Ink);
         }
         RoundButtons.Create(card, "ShareClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
             ButtonIcons.Get("delete"), view.Close);
@@ -119,11 +119,11 @@ public sealed class ShareSheetView : Behaviour
         var picture = file is null ? null : LoadPicture(file);
         if (picture is not null)
         {
-            var frame = UiParts.Rect(card, "Picture", new Vector2(0.5f), new Vector2(440f, 248f), new Vector2(0f, 100f));
+            var frame = UiParts.Rect(card, "Picture", new Vector2(0.5f), new Vector2(560f, 300f), new Vector2(0f, 95f));
             UiParts.Image(frame, Sprite.Create(picture, new Vector2(0.5f), 100f, "shared"), Color.White, raycastTarget: false).preserveAspect = true;
             return;
         }
-        var field = UiParts.Rect(card, "Shared Text", new Vector2(0.5f), new Vector2(1100f, 150f), new Vector2(0f, 100f));
+        var field = UiParts.Rect(card, "Shared Text", new Vector2(0.5f), new Vector2(1100f, 150f), new Vector2(0f, 95f));
         UiParts.Image(field, OverlayParts.Panel(1100, 150, 40), new Color(0.92f, 0.93f, 0.98f, 1f), raycastTarget: false);
         var text = OverlayParts.Label(field, "Words", new Vector2(1040f, 130f), Vector2.Zero,
             _request.Text ?? Path.GetFileName(file) ?? "", 34, OverlayParts.Ink, bold: false);
