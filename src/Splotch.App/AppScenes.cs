@@ -1,6 +1,7 @@
 using System.Globalization;
 using Splotch.Engine.Scenes;
 using Splotch.Game.Scenes;
+using Splotch.Showcase;
 
 namespace Splotch.App;
 

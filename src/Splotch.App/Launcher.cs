@@ -39,7 +39,7 @@ public static class Launcher
             return UsageError;
         }
 
-        var launch = new Launch(options, replay, firstScene);
+        var launch = new Launch(options, replay, firstScene, scenes);
         return options.Headless ? HeadlessHost.Run(launch) : WindowHost.Run(launch);
     }
 

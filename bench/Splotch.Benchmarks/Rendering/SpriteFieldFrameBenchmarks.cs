@@ -4,7 +4,7 @@ using Splotch.Engine.Core;
 using Splotch.Engine.Rendering.DrawLists;
 using Splotch.Engine.Timing;
 using Splotch.Engine.UI.Drawing;
-using Splotch.Game.Scenes;
+using Splotch.Showcase;
 
 namespace Splotch.Benchmarks.Rendering;
 

@@ -37,7 +37,7 @@ internal sealed class Session : IDisposable
 
         Clock = options.FixedDeltaTime is { } step ? new ManualClock(step) : new StopwatchClock();
         Replay = launch.Replay is { } script ? new ReplayInput(script, Clock, new Host(this)) : null;
-        var runtime = new Runtime(Clock, Replay ?? liveInput(), AppScenes.All(), renderer, services)
+        var runtime = new Runtime(Clock, Replay ?? liveInput(), launch.Scenes, renderer, services)
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,

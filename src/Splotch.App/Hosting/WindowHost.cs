@@ -8,7 +8,6 @@ using Splotch.Engine.Mathematics;
 using Splotch.Platform.Desktop;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
-using Splotch.Game.Scenes;
 using Splotch.Text.Skia;
 
 namespace Splotch.App.Hosting;
@@ -30,7 +29,7 @@ internal static class WindowHost
         var options = launch.Options;
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
-        var preparing = Task.Run(() => PrepareScene(launch.FirstScene));
+        var preparing = Task.Run(launch.Scenes[launch.FirstScene].Prepare);
         // The sound device opens only when asked (after the first frame) and the clipboard works once the window is
         // open, so the run can be handed both now.
         using var audio = new RaylibAudioDevice();
@@ -134,12 +133,6 @@ internal static class WindowHost
             Log.Error($"{e.Message}; try --headless to run without one");
             return null;
         }
-    }
-
-    /// <summary>Works out ahead what the first game scene takes longest to build.</summary>
-    private static void PrepareScene(int firstScene)
-    {
-        if (firstScene is GameScenes.Boot or GameScenes.Coloring) ColoringSceneBuilder.Prepare();
     }
 
     /// <summary>Loads the text machinery and the Latin faces by drawing a little text once.</summary>

@@ -8,6 +8,7 @@ using Splotch.Game.Scenes;
 using Splotch.Game.Scenes.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineImage = Splotch.Engine.Imaging.Image;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Promotion;
 

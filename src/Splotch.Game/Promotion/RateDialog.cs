@@ -7,6 +7,7 @@ using Splotch.Game.Promotion.Look;
 using Splotch.Game.Scenes;
 using Splotch.Game.Scenes.Art;
 using Color = Splotch.Engine.Mathematics.Color;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Promotion;
 

@@ -12,6 +12,9 @@ public sealed class BootSceneBuilder : ISceneBuilder
 {
     public string name => "Boot";
 
+    /// <summary>The scene it opens at once is built in its first frames.</summary>
+    public void Prepare() => new ColoringSceneBuilder().Prepare();
+
     public void Build(Scene scene)
     {
         new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();

@@ -6,6 +6,7 @@ using Splotch.Engine.UI.Scrolling;
 using Splotch.Game.Coloring.Selection;
 using Splotch.Game.Scenes.Art;
 using Color = Splotch.Engine.Mathematics.Color;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 

@@ -12,6 +12,7 @@ using Splotch.Game.Coloring.Selection;
 using Splotch.Game.Scenes.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 
@@ -40,12 +41,8 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
 
     public string name => "Coloring";
 
-    /// <summary>
-    /// Works out ahead what the scene's first build takes longest over: the default page's sprites and shapes, the
-    /// patterns and every picture the interface draws in code. It touches no scene object, so a host can run it on
-    /// another thread while its window opens, and must let it finish before the scene is built.
-    /// </summary>
-    public static void Prepare()
+    /// <summary>The default page's sprites and shapes, the patterns and every picture the interface draws in code.</summary>
+    public void Prepare()
     {
         Parallel.Invoke(
             () =>

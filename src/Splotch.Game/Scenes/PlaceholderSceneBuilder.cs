@@ -4,6 +4,7 @@ using Splotch.Engine.Scenes;
 using Splotch.Engine.UI;
 using Splotch.Game.Scenes.Art;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Splotch.Engine.Rendering;
 using Splotch.Engine.Tweens;
 using Splotch.Engine.UI;
 using Color = Splotch.Engine.Mathematics.Color;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 

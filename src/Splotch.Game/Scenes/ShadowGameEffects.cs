@@ -5,6 +5,7 @@ using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
 using Splotch.Game.ShadowGame;
 using Color = Splotch.Engine.Mathematics.Color;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 

@@ -42,7 +42,7 @@ public sealed class ShadowGameSceneBuilder : ISceneBuilder
 
     /// <summary>Decodes the catalogue's pictures and draws the scene's own pictures, on several cores. It touches no
     /// scene object, so a host may run it ahead on another thread; the build runs it too.</summary>
-    public static void Prepare() => Parallel.Invoke(
+    public void Prepare() => Parallel.Invoke(
         () => ShadowPictures.Prepare(ResourceStore.Shared),
         () => _ = ShadowGameArt.SkySprite,
         () => _ = ShadowGameArt.Star,

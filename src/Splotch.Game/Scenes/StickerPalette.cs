@@ -9,6 +9,7 @@ using Splotch.Game.Scenes.Art;
 using Splotch.Game.Stickers;
 using Color = Splotch.Engine.Mathematics.Color;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 

@@ -9,6 +9,7 @@ using Splotch.Game.Scenes.Art;
 using Splotch.Game.Stickers;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 

@@ -6,6 +6,7 @@ using Splotch.Engine.UI.Controls;
 using Splotch.Game.Scenes.Art;
 using Splotch.Game.Stickers;
 using Color = Splotch.Engine.Mathematics.Color;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 

@@ -1,4 +1,4 @@
-using Splotch.Game.Coloring.Selection;
+using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Menu;
 
 namespace Splotch.Game.Stickers;
@@ -14,7 +14,7 @@ public static class StickerPictureNames
 
     /// <summary>The coloring scene's picture: the chosen page path, or the picture it wrote last when none was chosen.</summary>
     public static string Backdrop =>
-        GameManager.chosenColoringPagePath is { Length: > 0 } path ? path : ColorManager.LastPictureName;
+        GameManager.chosenColoringPagePath is { Length: > 0 } path ? path : PictureNames.LastWritten;
 
     /// <summary>The decorated picture: the page's name followed by "-stickers".</summary>
     public static string Decorated => (Backdrop is { Length: > 0 } page ? page : NoPageName) + DecoratedSuffix;

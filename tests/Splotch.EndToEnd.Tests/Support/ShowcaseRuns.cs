@@ -1,5 +1,5 @@
 using System.Globalization;
-using Splotch.Game.Scenes;
+using Splotch.Showcase;
 
 namespace Splotch.EndToEnd.Tests.Support;
 

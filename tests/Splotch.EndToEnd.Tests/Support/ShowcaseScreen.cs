@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
-using Splotch.Game.Scenes;
+using Splotch.Showcase;
 
 namespace Splotch.EndToEnd.Tests.Support;
 

@@ -3,8 +3,8 @@ using Splotch.EndToEnd.Tests.Support;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.UI.Controls;
-using Splotch.Game.Scenes;
 using static Splotch.EndToEnd.Tests.Support.ShowcaseScreen;
+using Splotch.Showcase;
 
 namespace Splotch.EndToEnd.Tests.Window;
 

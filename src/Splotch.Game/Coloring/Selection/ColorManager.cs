@@ -125,27 +125,8 @@ public partial class ColorManager : Behaviour
         var path = GameManager.chosenColoringPagePath;
         Log.Info(path ?? "");
         if (!SaveRenderTextureToFile.inst.IsAlive()) return;
-        LastPictureName = PictureName;
-        SaveRenderTextureToFile.inst.SaveRTToFile(PictureName, textureRenderCamera is null ? null : textureRenderCamera.targetTexture);
-    }
-
-    private static readonly RunLocal<string> s_lastPictureName = new(static () => "");
-
-    /// <summary>The name of the picture written last, for the scenes that show it after the page is gone.</summary>
-    public static string LastPictureName { get => s_lastPictureName.Value; private set => s_lastPictureName.Value = value; }
-
-    /// <summary>
-    /// The name the page's picture is kept under: the chosen page path, or, when none was chosen, the id of the
-    /// page shown, so the gallery preview and the sticker backdrop find the default page's picture too.
-    /// </summary>
-    public static string PictureName
-    {
-        get
-        {
-            var path = GameManager.chosenColoringPagePath;
-            if (!string.IsNullOrEmpty(path)) return path;
-            var shown = ColorPageLoader.inst.IsAlive() ? ColorPageLoader.inst.cpInst : null;
-            return shown.IsAlive() ? shown.id : "";
-        }
+        var name = PictureNames.OfPage;
+        PictureNames.LastWritten = name;
+        SaveRenderTextureToFile.inst.SaveRTToFile(name, textureRenderCamera is null ? null : textureRenderCamera.targetTexture);
     }
 }

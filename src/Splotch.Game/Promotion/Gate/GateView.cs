@@ -7,6 +7,7 @@ using Splotch.Game.Scenes;
 using Splotch.Game.Scenes.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
+using Splotch.Game.Interface;
 
 namespace Splotch.Game.Promotion.Gate;
 

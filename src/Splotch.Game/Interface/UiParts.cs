@@ -9,7 +9,7 @@ using Color = Splotch.Engine.Mathematics.Color;
 using EngineImage = Splotch.Engine.Imaging.Image;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 
-namespace Splotch.Game.Scenes;
+namespace Splotch.Game.Interface;
 
 /// <summary>Small helpers the scene builders use to lay out their interfaces.</summary>
 public static class UiParts

@@ -16,7 +16,7 @@ using Splotch.Engine.UI.Graphics;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 
-namespace Splotch.Game.Scenes;
+namespace Splotch.Showcase;
 
 /// <summary>
 /// A scene that shows every piece the game draws with, for looking at and for checks of the drawn window

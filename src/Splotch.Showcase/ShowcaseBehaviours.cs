@@ -13,7 +13,7 @@ using Splotch.Engine.UI.Graphics;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
 using EngineInput = Splotch.Engine.Input.Input;
 
-namespace Splotch.Game.Scenes;
+namespace Splotch.Showcase;
 
 /// <summary>Grows its object (a circle mask one unit in radius) to the showcase's radius for the game time.</summary>
 public sealed class ShowcaseGrowingMask : Behaviour

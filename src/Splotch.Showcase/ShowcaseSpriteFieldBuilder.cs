@@ -9,7 +9,7 @@ using Splotch.Engine.UI.Graphics;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 
-namespace Splotch.Game.Scenes;
+namespace Splotch.Showcase;
 
 /// <summary>
 /// A busy frame for measuring drawing: <see cref="Sprites"/> turning sprites in a grid, <see cref="Masks"/> of them

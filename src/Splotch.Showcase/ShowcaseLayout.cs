@@ -1,7 +1,7 @@
 using System.Numerics;
 using Splotch.Engine.Mathematics;
 
-namespace Splotch.Game.Scenes;
+namespace Splotch.Showcase;
 
 /// <summary>
 /// Where the showcase puts its pieces and how they behave over time, so checks of its pictures can find them.

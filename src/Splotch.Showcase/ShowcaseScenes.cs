@@ -1,6 +1,6 @@
 using Splotch.Engine.Scenes;
 
-namespace Splotch.Game.Scenes;
+namespace Splotch.Showcase;
 
 /// <summary>
 /// Scenes that show and measure the engine rather than play the game. The app lists them after the game's scenes,

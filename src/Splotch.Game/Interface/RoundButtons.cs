@@ -9,7 +9,7 @@ using Splotch.Game.Sound;
 using Color = Splotch.Engine.Mathematics.Color;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 
-namespace Splotch.Game.Scenes;
+namespace Splotch.Game.Interface;
 
 /// <summary>
 /// Big round buttons a small hand can hit: a brightly colored face in a white rim over a soft shadow, a white

@@ -3,7 +3,7 @@ using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Rendering;
 
-namespace Splotch.Game.Scenes;
+namespace Splotch.Showcase;
 
 /// <summary>The showcase's own pictures, drawn in code: a white square and a white antialiased disc.</summary>
 internal static class ShowcaseArt
