@@ -63,6 +63,9 @@ public class ShadowReplayTests(ShadowRuns runs)
         var landed = Shot("landed.png");
         Assert.True(Silhouettes(dealt, own) > 1500, "the shadow was not shown before the drop");
         Assert.True(Silhouettes(landed, own) < Silhouettes(dealt, own) / 4, "the piece does not cover its shadow");
+        // halfway through its hop the piece is above the shadow, which shows below it
+        int hopping = Silhouettes(Shot("hopping.png"), own);
+        Assert.True(hopping > Silhouettes(landed, own) + 300, $"no hop: {hopping} silhouette pixels mid-hop, {Silhouettes(landed, own)} landed");
         // the centre is empty until the next piece, a second after the match
         Assert.True(CountPairs(landed, Shot("complete.png"), Centre, Half) < 40, "the centre still shows a piece");
 
