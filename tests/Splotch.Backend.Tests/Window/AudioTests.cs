@@ -3,10 +3,17 @@ namespace Splotch.Backend.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class AudioTests(WindowChecks checks)
 {
-    [Fact]
+    private static NullAudioServer StartServer()
+    {
+        var server = NullAudioServer.TryStart(out string whyNot);
+        Skip.If(server is null, $"No PulseAudio server for a sound device: {whyNot}");
+        return server;
+    }
+
+    [SkippableFact]
     public void Sounds_and_music_from_memory_play_on_a_real_device()
     {
-        using var server = new NullAudioServer();
+        using var server = StartServer();
 
         var run = checks.Run("audio", new Dictionary<string, string> { ["PULSE_SERVER"] = server.ServerAddress });
 
@@ -20,6 +27,22 @@ public class AudioTests(WindowChecks checks)
             "music advanced while the heap was compacted under it");
         Assert.Equal("False", run.Results["broken.playable"]);
         Assert.Contains("Sound broken (.ogg, 4 bytes) could not be decoded", run.Output);
+    }
+
+    [SkippableFact]
+    public void Music_fed_twice_a_second_plays_without_a_gap()
+    {
+        using var server = StartServer();
+        using var recording = server.Record();
+
+        var run = checks.Run("music-feed", new Dictionary<string, string> { ["PULSE_SERVER"] = server.ServerAddress });
+        var heard = recording.Stop();
+
+        Assert.Equal("False", run.Results["silent"]);
+        // Music streams hold enough ahead that sparse feeding leaves no gap; the sink starts when the device first
+        // pulls, which a busy machine may delay, so the length heard is only bounded below.
+        Assert.Equal("L", Loudness.Stretches(heard, shortest: 0.05));
+        Assert.True(Loudness.LoudSeconds(heard) >= 1.0, $"heard {Loudness.LoudSeconds(heard)} s of 3 s");
     }
 
     [Fact]

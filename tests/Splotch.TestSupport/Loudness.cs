@@ -1,4 +1,4 @@
-namespace Splotch.EndToEnd.Tests.Support;
+namespace Splotch.TestSupport;
 
 /// <summary>
 /// What a recording of the sink's monitor shows: 50 ms windows, loud when their peak is above
