@@ -45,7 +45,7 @@ public static class StickerPalette
     public static readonly Vector2 StandingSize = new(2f * Cell + Gap + 2f * Margin, 4f * Cell + 3f * Gap + 2f * Margin);
     public static readonly Vector2 LyingSize = new(StandingSize.Y, StandingSize.X);
 
-    public static readonly Color FaceColor = new(1f, 0.96f, 0.84f, 1f);
+    public static readonly Color FaceColor = new(0.87f, 0.9f, 1f, 1f);
 
     private static readonly Lazy<Sprite> Standing = new(() => UiParts.SpriteOf(Icons.Panel((int)StandingSize.X, (int)StandingSize.Y, 44f), "sticker palette"));
     private static readonly Lazy<Sprite> Lying = new(() => UiParts.SpriteOf(Icons.Panel((int)LyingSize.X, (int)LyingSize.Y, 44f), "sticker palette lying"));
@@ -82,7 +82,7 @@ public static class StickerPalette
         int pageCount = Math.Max(1, (sprites.Count + PerPage - 1) / PerPage);
         for (int k = 0; k < pageCount; k++)
         {
-            var page = UiParts.Fill(content, $"Stickers {k + 1}");
+            var page = UiParts.Fill(content, $"StickerPage{k + 1}");
             page.gameObject.AddComponent<RectMask2D>();
             var marker = UiParts.Rect(markers, page.gameObject.name, new Vector2(0.5f), new Vector2(18f), Vector2.Zero);
             UiParts.Image(marker, UiParts.Disc, Color.White, raycastTarget: false);
@@ -109,9 +109,9 @@ public static class StickerPalette
         var entries = creator.CreateStickers();
 
         // Past the last page comes the first again.
-        var previous = RoundButtons.Create(canvas, "Previous Page", anchor, Vector2.Zero, ArrowSize, RoundButtons.Teal,
+        var previous = RoundButtons.Create(canvas, "PalettePrevious", anchor, Vector2.Zero, ArrowSize, RoundButtons.Teal,
             ButtonIcons.Get(ButtonIcons.Back), () => scroll.GoToPage((scroll.currentPage + scroll.pageCount - 1) % Math.Max(1, scroll.pageCount)));
-        var next = RoundButtons.Create(canvas, "Next Page", anchor, Vector2.Zero, ArrowSize, RoundButtons.Teal,
+        var next = RoundButtons.Create(canvas, "PaletteNext", anchor, Vector2.Zero, ArrowSize, RoundButtons.Teal,
             ButtonIcons.Get(ButtonIcons.Back, mirrored: true), () => scroll.GoToPage((scroll.currentPage + 1) % Math.Max(1, scroll.pageCount)));
         return new StickerPaletteParts
         {
@@ -120,7 +120,7 @@ public static class StickerPalette
         };
     }
 
-    // A round cream button holding the entry: the entry's own image is the sticker picture it adds.
+    // A round lilac button holding the entry: the entry's own image is the sticker picture it adds.
     private static (RectTransform Cell, UiImage Entry) EntryTemplate(RectTransform parent)
     {
         var cell = UiParts.Rect(parent, "Sticker Cell", new Vector2(0.5f), new Vector2(Cell), Vector2.Zero);

@@ -5,6 +5,8 @@ using Splotch.Engine.Scenes;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
 using Splotch.Game.Coloring.Pictures;
+using Splotch.Game.Interface;
+using Splotch.Game.Promotion;
 using Splotch.Game.Scenes.Art;
 using Splotch.Game.Stickers;
 using Color = Splotch.Engine.Mathematics.Color;
@@ -28,13 +30,14 @@ public sealed class StickerSceneBuilder : ISceneBuilder
 
     private static readonly Lazy<Sprite> Paper = new(() => Sprite.Create(PlainWhite(4), new Vector2(0.5f), 100f, "paper"));
     private static readonly Lazy<Sprite> PaperShadow = new(() => UiParts.SpriteOf(Icons.SoftPanel(256, 256, 24f, 28f), "board shadow"));
-    private static readonly Lazy<Sprite> Rim = new(() => UiParts.SpriteOf(StickerArt.FrameRim(512, 14f, 26f), "board rim"));
+    private static readonly Lazy<Sprite> Rim = new(() => UiParts.SpriteOf(StickerArt.FrameRim(512, 14f, 14f), "board rim"));
 
     public string name => "Stickers";
 
     public void Build(Scene scene)
     {
         new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();
+        new GameObject("Share Manager").AddComponent<ShareManager>();
 
         var mainCamera = new GameObject("Main Camera") { tag = EngineCamera.MainCameraTag }.AddComponent<EngineCamera>();
         mainCamera.backgroundColor = Background;
@@ -80,6 +83,8 @@ public sealed class StickerSceneBuilder : ISceneBuilder
         layout.save = save.rectTransform;
         layout.share = share.rectTransform;
         layout.palette = palette;
+
+        AlertTemplate.Create();
 
         var framing = canvas.gameObject.AddComponent<BoardFraming>();
         framing.mainCamera = mainCamera;

@@ -54,7 +54,7 @@ public class StickerStudioLayout : Behaviour
             Place(palette.markers, bottom, new Vector2(0f, Gap), new Vector2(panel.X, 36f));
             float panelY = Gap + 36f + 14f;
             Place(palette.area, bottom, new Vector2(0f, panelY), panel);
-            Place(palette.shadow, bottom, new Vector2(18f, panelY - 26f), panel + new Vector2(36f));
+            Place(palette.shadow, bottom, new Vector2(0f, panelY - 26f), panel + new Vector2(36f));
             float arrowX = panel.X / 2f + 20f + StickerPalette.ArrowSize / 2f;
             PlaceCentre(palette.previous, bottom, new Vector2(-arrowX, panelY + panel.Y / 2f));
             PlaceCentre(palette.next, bottom, new Vector2(arrowX, panelY + panel.Y / 2f));

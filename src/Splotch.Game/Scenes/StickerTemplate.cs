@@ -53,7 +53,6 @@ public static class StickerTemplate
         var delete = HandleButton(rect, "Delete", RoundButtons.Red, "delete", deleteAnchor, out var deleteButton);
         deleteButton.onClick.AddListener(sticker.OnDellete);
         var mirror = HandleButton(rect, "Mirror", RoundButtons.Blue, "mirror", mirrorAnchor, out var mirrorButton);
-        mirrorButton.onClick.AddListener(mirror.GetComponent<ClickBounce>()!.Play);
         mirrorButton.onClick.AddListener(sticker.OnMirror);
 
         var handleRect = UiParts.Rect(rect, "Handle", new Vector2(0.5f), new Vector2(HandleSize), Vector2.Zero);
@@ -103,7 +102,7 @@ public static class StickerTemplate
         button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = faceImage;
         button.colors = ColorBlock.defaultColorBlock with { pressedColor = new Color(0.72f, 0.72f, 0.72f, 1f) };
-        rect.gameObject.AddComponent<ClickBounce>();
+        button.onClick.AddListener(rect.gameObject.AddComponent<ClickBounce>().Play);
         var follow = rect.gameObject.AddComponent<PositionRotationSetter>();
         follow.folowTo = anchor;
         follow.mine = rect;

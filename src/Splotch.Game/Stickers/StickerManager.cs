@@ -2,10 +2,11 @@ using Splotch.Engine.Core;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Platform.Gallery;
-using Splotch.Engine.Platform.Sharing;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Scenes;
 using Splotch.Game.Coloring.Pictures;
+using Splotch.Game.Interface;
+using Splotch.Game.Promotion;
 
 namespace Splotch.Game.Stickers;
 
@@ -20,8 +21,6 @@ public class StickerManager : Behaviour
     public const int ColoringScene = 2;
 
     public const string SaveAlert = "Save to gallery!";
-
-    public const string ShareTitle = "Share";
 
     /// <summary>The off-screen picture of the board.</summary>
     public RenderTexture? rt;
@@ -40,12 +39,14 @@ public class StickerManager : Behaviour
         return path;
     }
 
-    /// <summary>Writes the picture as a save does, without the alert, and hands the file to the share sheet.</summary>
+    /// <summary>Writes the picture as a save does, without the alert, and hands the file to the share manager
+    /// (nothing is shared without one).</summary>
     public string? Share()
     {
         var path = Write();
         if (path is null) return null;
-        Services.ShareSheet.Share(new ShareRequest { ChooserTitle = ShareTitle, Files = [path] });
+        if (ShareManager.inst.IsAlive()) ShareManager.inst.ShareImage(path);
+        else Log.Error("The decorated picture is not shared: there is no share manager");
         return path;
     }
 
@@ -60,5 +61,9 @@ public class StickerManager : Behaviour
         return store.SaveRTToFile(StickerPictureNames.Decorated, rt);
     }
 
-    private static void ShowAlert(string text) => Log.Info("Alert: " + text);
+    private static void ShowAlert(string text)
+    {
+        if (AllertManager.inst.IsAlive()) AllertManager.inst.Show(text);
+        else Log.Error($"Alert \"{text}\" not shown: the scene has no alert service");
+    }
 }
