@@ -12,7 +12,7 @@ namespace Splotch.Game.Stickers;
 /// One sticker on the board: its picture, its selection frame and its three handles (delete, mirror, scale and
 /// turn). A tap selects it; a drag moves it only while it is the selected one, with its centre kept on the board.
 /// </summary>
-public class Sticker : Behaviour, IPointerClickHandler, IDragHandler
+public class Sticker : Behaviour, IPointerDownHandler, IPointerClickHandler, IDragHandler
 {
     public UiImage? stickerImage;
     public PositionRotationSetter? close;
@@ -65,6 +65,11 @@ public class Sticker : Behaviour, IPointerClickHandler, IDragHandler
         if (board is null || board.selected != this) return;
         var pointer = _pointer ?? new Vector2(EngineInput.mousePosition.X, EngineInput.mousePosition.Y);
         transform.position = new Vector3(KeptOnBoard(pointer), 0f);
+    }
+
+    // Taking the press keeps it from the board beneath, whose tap would deselect instead.
+    public void OnPointerDown(PointerEventData eventData)
+    {
     }
 
     public void OnPointerClick(PointerEventData eventData) => OnSelectClick();

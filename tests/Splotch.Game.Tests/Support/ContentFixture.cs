@@ -53,9 +53,32 @@ public static class ContentFixture
         ContentFiles.Write(root, PatternFile.ResourcePath, new PatternFile { patterns = [.. PatternNames] });
         ContentFiles.Write(root, PaletteFile.ResourcePath, new PaletteFile { colors = [.. Palette.Select(c => new PaletteEntry { r = c.r, g = c.g, b = c.b })] });
         ContentFiles.Write(root, PageListFile.ResourcePath, new PageListFile { pages = ["Squares", "Twins"], @default = "Squares" });
+        WriteStickers(root);
         Directory.CreateDirectory(Path.Combine(root, "sounds"));
         foreach (var (name, seconds) in Sounds) File.WriteAllBytes(Path.Combine(root, "sounds", name + ".wav"), SilentWav(seconds));
         return root;
+    }
+
+    /// <summary>Stickers in the palette: enough for two pages.</summary>
+    public const int StickerCount = 10;
+
+    /// <summary>Every sticker is red on its left half and blue on its right, so a mirrored one shows.</summary>
+    public static readonly Color StickerLeft = new(1f, 0f, 0f);
+    public static readonly Color StickerRight = new(0f, 0f, 1f);
+
+    private static void WriteStickers(string root)
+    {
+        Directory.CreateDirectory(Path.Combine(root, "stickers"));
+        var image = new Image(32, 32);
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++) image.SetPixel(x, y, x < 16 ? StickerLeft : StickerRight);
+        var paths = new List<string>();
+        for (int k = 1; k <= StickerCount; k++)
+        {
+            Png(Path.Combine(root, "stickers", k + ".png"), image);
+            paths.Add($"stickers/{k}");
+        }
+        ContentFiles.Write(root, StickerListFile.ResourcePath, new StickerListFile { stickers = paths });
     }
 
     private static void WritePage(string root, string page, (string Name, float X, float Y, float Half)[] regions, float cameraSize = 0f)
