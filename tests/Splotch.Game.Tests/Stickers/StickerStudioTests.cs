@@ -18,11 +18,7 @@ public sealed class StickerStudioTests : IDisposable
 {
     private readonly TempFolder _gallery = new();
 
-    public void Dispose()
-    {
-        Services.Reset();
-        _gallery.Dispose();
-    }
+    public void Dispose() => _gallery.Dispose();
 
     private static string Images(StickerWorld world) => Path.Combine(world.Coloring.DataFolder, "images");
 
