@@ -11,7 +11,6 @@ using Splotch.Game.Scenes.Art;
 using Splotch.Game.Stickers;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
-using Splotch.Game.Interface;
 
 namespace Splotch.Game.Scenes;
 
