@@ -1,5 +1,6 @@
 using Splotch.Engine.Audio;
 using Splotch.Engine.Core;
+using Splotch.Engine.Logging;
 
 namespace Splotch.Game.Sound;
 
@@ -26,6 +27,7 @@ public class SoundManager : Behaviour
     {
         if (inst.IsAlive() && inst != this)
         {
+            Log.Info($"The run's effects player plays on; the copy in scene {gameObject.scene.name} removes itself");
             DestroyImmediate(gameObject);
             return;
         }

@@ -123,6 +123,7 @@ public sealed class SoundSwitchTests
         var (music, effects) = (world.Music, world.Effects);
         world.Step(30);
         float played = world.Tune.time;
+        using var log = new LogCapture();
 
         world.Load(SoundWorld.MorePlayers);
 
@@ -133,6 +134,7 @@ public sealed class SoundSwitchTests
         Assert.Equal(1, world.Device.Starts("music"));
         Assert.True(world.Tune.isPlaying);
         Assert.True(world.Tune.time > played);
+        Assert.True(log.Contains("copy in scene More Players removes itself"));
     }
 
     [Fact]
