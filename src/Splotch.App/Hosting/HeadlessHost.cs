@@ -41,15 +41,17 @@ internal static class HeadlessHost
         return session.ExitCode;
     }
 
-    private static void Save(Image image, string path)
+    private static bool Save(Image image, string path)
     {
         try
         {
             File.WriteAllBytes(Path.GetFullPath(path), PngCodec.EncodeRgb(image));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -69,14 +69,14 @@ internal sealed class Session : IDisposable
     /// <summary>Whether the replay asked for a screenshot of this frame.</summary>
     public bool HasScreenshots => _screenshots.Count > 0;
 
-    /// <summary>Hands every screenshot asked for this frame to <paramref name="write"/>.</summary>
-    public void TakeScreenshots(Action<string> write)
+    /// <summary>Hands every screenshot asked for this frame to <paramref name="write"/>, which says whether it wrote
+    /// the file (and logs why not).</summary>
+    public void TakeScreenshots(Func<string, bool> write)
     {
         if (_screenshots.Count == 0) return;
         foreach (var path in _screenshots)
         {
-            write(path);
-            Log.Info($"Screenshot {path}");
+            if (write(path)) Log.Info($"Screenshot {path}");
         }
         _screenshots.Clear();
     }

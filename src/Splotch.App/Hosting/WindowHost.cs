@@ -74,7 +74,7 @@ internal static class WindowHost
             // The renderer begins the window's frame only when the picture changed.
             if (renderer.Drew)
             {
-                session.TakeScreenshots(path => ScreenCapture.SaveScreenshot(path));
+                session.TakeScreenshots(ScreenCapture.SaveScreenshot);
                 window.Present();
             }
             timer?.Add(Stopwatch.GetElapsedTime(start));
