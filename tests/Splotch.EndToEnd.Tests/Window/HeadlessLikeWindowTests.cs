@@ -5,8 +5,9 @@ using static Splotch.EndToEnd.Tests.Support.ShowcaseScreen;
 namespace Splotch.EndToEnd.Tests.Window;
 
 /// <summary>
-/// The coloring scene after a press of a color and of the face, shot in the window and headless: the CPU reference
-/// renderer draws the world and the interface (buttons, palette, markers) as the window does. A pixel counts as
+/// The coloring scene after a press of a color and of the face, then the question the first visit of the menu asks,
+/// shot in the window and headless: the CPU reference renderer draws the world and the interface (buttons, palette,
+/// markers, a dimmed backdrop, texts) as the window does. A pixel counts as
 /// different only when no pixel next to it in the other picture matches, so edges rounded the other way do not.
 /// </summary>
 public sealed class HeadlessLikeWindowTests : IDisposable
@@ -15,8 +16,10 @@ public sealed class HeadlessLikeWindowTests : IDisposable
         0.5 press Color3
         0.6 press Cat_r01
         1.0 press PaletteNext
-        3.0 screenshot {dir}/shot.png
-        3.1 quit
+        3.0 screenshot {dir}/page.png
+        3.1 key Escape
+        4.6 screenshot {dir}/question.png
+        4.7 quit
         """;
 
     private static readonly string[] Arguments = ["--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"];
@@ -27,8 +30,13 @@ public sealed class HeadlessLikeWindowTests : IDisposable
     [Fact]
     public void A_headless_screenshot_shows_what_the_window_shows()
     {
-        var window = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, Arguments, _display.Name))).Screenshot("shot.png");
-        var headless = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, [.. Arguments, "--headless"], display: null))).Screenshot("shot.png");
+        var window = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, Arguments, _display.Name)));
+        var headless = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, [.. Arguments, "--headless"], display: null)));
+        foreach (var shot in new[] { "page.png", "question.png" }) Compare(window.Screenshot(shot), headless.Screenshot(shot), shot);
+    }
+
+    private static void Compare(Image window, Image headless, string shot)
+    {
         Assert.Equal((window.Width, window.Height), (headless.Width, headless.Height));
         int differing = 0;
         for (int y = 0; y < Height; y++)
@@ -38,7 +46,7 @@ public sealed class HeadlessLikeWindowTests : IDisposable
                 if (!MatchesNear(window, headless, x, y)) differing++;
             }
         }
-        Assert.True(differing == 0, $"{differing} pixels of the headless picture differ from the window's");
+        Assert.True(differing == 0, $"{differing} pixels of the headless {shot} differ from the window's");
     }
 
     private static bool MatchesNear(Image a, Image b, int x, int y)
