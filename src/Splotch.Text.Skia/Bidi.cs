@@ -5,12 +5,15 @@ namespace Splotch.Text.Skia;
 
 /// <summary>
 /// Resolves the embedding level of every character of one paragraph (even = left to right,
-/// odd = right to left) and orders runs for display. It handles what plain text needs: strong
-/// letters of both directions, European and Arabic digits with their separators and terminators,
-/// neutrals and combining marks; explicit embedding controls are not supported.
+/// odd = right to left) and orders runs for display. The levels come from GNU FriBidi; where that
+/// library cannot be loaded, from built-in rules that handle what plain text needs (strong letters
+/// of both directions, European and Arabic digits with their separators and terminators, neutrals
+/// and combining marks) but guess classes from blocks and pair no brackets.
 /// </summary>
 internal static class Bidi
 {
+    private static int s_warned;
+
     private enum Kind : byte
     {
         L, R, AL, EN, AN, ES, ET, CS, NSM, WS, ON,
@@ -18,6 +21,15 @@ internal static class Bidi
 
     /// <summary>Levels per UTF-16 unit of <paramref name="text"/> (a surrogate pair shares one level).</summary>
     public static byte[] ResolveLevels(ReadOnlySpan<char> text, out byte paragraphLevel)
+    {
+        if (FriBidi.Available && FriBidi.ResolveLevels(text, out paragraphLevel) is { } levels) return levels;
+        if (Interlocked.Exchange(ref s_warned, 1) == 0)
+            Splotch.Engine.Logging.Log.Error("Text: GNU FriBidi (libfribidi.so.0) is not available; mixed-direction text is ordered by simpler built-in rules");
+        return ResolveBuiltIn(text, out paragraphLevel);
+    }
+
+    /// <summary>The built-in rules' levels (see the class summary).</summary>
+    internal static byte[] ResolveBuiltIn(ReadOnlySpan<char> text, out byte paragraphLevel)
     {
         var kinds = new Kind[text.Length];
         for (int i = 0; i < text.Length;)
