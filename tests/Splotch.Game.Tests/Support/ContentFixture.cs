@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Text;
 using Splotch.Content;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
@@ -55,7 +53,7 @@ public static class ContentFixture
         ContentFiles.Write(root, PageListFile.ResourcePath, new PageListFile { pages = ["Squares", "Twins"], @default = "Squares" });
         WriteStickers(root);
         Directory.CreateDirectory(Path.Combine(root, "sounds"));
-        foreach (var (name, seconds) in Sounds) File.WriteAllBytes(Path.Combine(root, "sounds", name + ".wav"), SilentWav(seconds));
+        foreach (var (name, seconds) in Sounds) File.WriteAllBytes(Path.Combine(root, "sounds", name + ".wav"), SoundFiles.Wav(8000, 1, (int)(seconds * 8000)));
         return root;
     }
 
@@ -106,27 +104,6 @@ public static class ContentFixture
         ContentFiles.Write(root, page, template);
     }
 
-
-    /// <summary>16-bit mono PCM at 8000 Hz.</summary>
-    private static byte[] SilentWav(float seconds)
-    {
-        int dataBytes = (int)(seconds * 8000) * 2;
-        var file = new byte[44 + dataBytes];
-        var s = file.AsSpan();
-        Encoding.ASCII.GetBytes("RIFF").CopyTo(s);
-        BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataBytes);
-        Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(s[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], 8000);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], 16000);
-        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
-        Encoding.ASCII.GetBytes("data").CopyTo(s[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
-        return file;
-    }
 
     private static Image Square(int width, int height, Color color)
     {

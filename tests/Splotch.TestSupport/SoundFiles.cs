@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Splotch.Engine.Tests.Audio;
+namespace Splotch.TestSupport;
 
 /// <summary>Small sound files built in memory: silent PCM WAV and the header pages of an Ogg Vorbis stream.</summary>
-internal static class SoundFiles
+public static class SoundFiles
 {
     public static byte[] Wav(int sampleRate, int channels, int frames, int bitsPerSample = 16)
     {
