@@ -33,6 +33,22 @@ public sealed class ShadowSceneTests
     }
 
     [Fact]
+    public void Content_without_a_playable_category_leaves_the_corners_empty_and_the_way_back_open()
+    {
+        using var log = new LogCapture();
+        using var empty = new TempFolder();
+        using var world = new ShadowWorld(resources: empty.Path);
+        world.Wait(2f);
+
+        Assert.Null(world.Level.category);
+        Assert.Empty(Objects.FindObjectsOfType<Draggble>());
+        Assert.Contains(log.Errors, e => e.Contains("nothing to play", StringComparison.Ordinal));
+        world.Level.LoadMenu();
+        world.Wait(1f + ShadowGameSceneBuilder.LoadingDelay.Y + 0.1f);
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
     public void The_back_key_returns_to_scene_0_through_the_loading_overlay_asking_for_the_categories()
     {
         using var world = new ShadowWorld();

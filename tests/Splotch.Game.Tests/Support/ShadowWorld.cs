@@ -21,12 +21,12 @@ namespace Splotch.Game.Tests.Support;
 /// </summary>
 public sealed class ShadowWorld : IDisposable
 {
-    public ShadowWorld(string? category = null, int width = 1280, int height = 720)
+    public ShadowWorld(string? category = null, int width = 1280, int height = 720, string? resources = null)
     {
         var services = new RunServices
         {
             Settings = new MemorySettingsStore(),
-            Resources = new ResourceStore(ShadowFixture.Resources),
+            Resources = new ResourceStore(resources ?? ShadowFixture.Resources),
             Audio = Device,
         };
         Clock = new ManualClock();
