@@ -52,6 +52,7 @@ public class ColoringBenchmarks
     internal static Runtime OpenScene(RunServices services)
     {
         var runtime = new Runtime(new ManualClock(), new ScriptedInput(), GameScenes.All(), services: services) { ScreenWidth = 1280, ScreenHeight = 720 };
+        runtime.Scenes.firstSceneIndex = GameScenes.Coloring;
         runtime.Step(2);
         return runtime;
     }

@@ -3,7 +3,6 @@ using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Graphics;
-using Splotch.Game.Scenes;
 using Splotch.Game.Scenes.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 

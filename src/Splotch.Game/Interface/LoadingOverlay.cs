@@ -2,7 +2,6 @@ using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Graphics;
-using Splotch.Game.Scenes;
 using Color = Splotch.Engine.Mathematics.Color;
 
 namespace Splotch.Game.Interface;
@@ -59,7 +58,7 @@ public static class LoadingOverlay
         text.raycastTarget = false;
         label.gameObject.AddComponent<Outline>().effectColor = new Color(0.2f, 0.35f, 0.6f, 0.5f);
         // The dots grow to the right of a word that stays put.
-        label.anchoredPosition = new Vector2(225f, y - 90f);
+        label.anchoredPosition = new Vector2(270f, y - 90f);
         var dots = label.gameObject.AddComponent<DotsAnimation>();
         dots.textComponent = text;
         return text;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
-using Splotch.Engine.Tweens;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
 using Splotch.Game.Scenes.Art;
-using Splotch.Game.Sound;
 using Color = Splotch.Engine.Mathematics.Color;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 
@@ -13,7 +11,7 @@ namespace Splotch.Game.Interface;
 
 /// <summary>
 /// Big round buttons a small hand can hit: a brightly colored face in a white rim over a soft shadow, a white
-/// picture on it, a darker face while pressed, and a little bounce and the click when tapped.
+/// picture on it, a darker face while pressed, and the press jolt and the click when tapped.
 /// </summary>
 public static class RoundButtons
 {
@@ -42,7 +40,12 @@ public static class RoundButtons
         Sprite? icon, Action onClick)
     {
         var rect = UiParts.Rect(parent, name, anchor, new Vector2(size), position);
-        var faceImage = Decorate(rect, size, face, icon);
+        // The press jolt grows and turns the button about its middle, wherever it is anchored.
+        rect.pivot = new Vector2(0.5f);
+        rect.anchoredPosition = position + (new Vector2(0.5f) - anchor) * size;
+        // The button's own rectangle takes the taps; its look moves, so a jolt never reaches over a neighbour.
+        UiParts.Image(rect, null, Color.Clear);
+        var faceImage = Decorate(UiParts.Fill(rect, ButtonEffect.LookName), size, face, icon, raycastTarget: false);
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = faceImage;
         button.colors = ColorBlock.defaultColorBlock with
@@ -50,30 +53,35 @@ public static class RoundButtons
             highlightedColor = new Color(0.94f, 0.94f, 0.94f, 1f),
             pressedColor = new Color(0.72f, 0.72f, 0.72f, 1f),
         };
+        var effect = rect.gameObject.AddComponent<Interface.ButtonEffect>();
         button.onClick.AddListener(() =>
         {
-            rect.PunchScale(new Vector3(0.18f, 0.18f, 0f), 0.35f, vibrato: 6);
-            SoundManager.inst?.PlayClick();
+            effect.OnClick(button);
             onClick();
         });
         return button;
     }
 
+    /// <summary>A white picture over the face of a round button of <paramref name="size"/> on <paramref name="rect"/>.</summary>
+    public static UiImage Icon(RectTransform rect, string name, float size, Sprite? icon)
+    {
+        if (rect.Find(ButtonEffect.LookName) is RectTransform look) rect = look;
+        var picture = UiParts.Image(Inset(rect, name, 0.2f * size), icon, Color.White, raycastTarget: false);
+        picture.preserveAspect = true;
+        return picture;
+    }
+
     /// <summary>The shadow, rim, face and picture of a round button on <paramref name="rect"/>; returns the face.</summary>
-    public static UiImage Decorate(RectTransform rect, float size, Color face, Sprite? icon)
+    public static UiImage Decorate(RectTransform rect, float size, Color face, Sprite? icon, bool raycastTarget = true)
     {
         var shadow = UiParts.Fill(rect, "Shadow");
         shadow.offsetMin = new Vector2(-0.08f * size, -0.14f * size);
         shadow.offsetMax = new Vector2(0.08f * size, 0.02f * size);
         UiParts.Image(shadow, Shadow, new Color(0f, 0f, 0f, 0.3f), raycastTarget: false);
-        UiParts.Image(UiParts.Fill(rect, "Rim"), Disc, Color.White);
+        UiParts.Image(UiParts.Fill(rect, "Rim"), Disc, Color.White, raycastTarget);
         var faceRect = Inset(rect, "Face", Rim * size);
-        var faceImage = UiParts.Image(faceRect, Disc, face);
-        if (icon is not null)
-        {
-            var picture = UiParts.Image(Inset(rect, "Icon", 0.2f * size), icon, Color.White, raycastTarget: false);
-            picture.preserveAspect = true;
-        }
+        var faceImage = UiParts.Image(faceRect, Disc, face, raycastTarget);
+        if (icon is not null) Icon(rect, "Icon", size, icon);
         return faceImage;
     }
 

@@ -45,6 +45,7 @@ public class GameManager : Behaviour
     public RectTransform? currentPanel;
 
     private static readonly RunLocal<GameManager?> s_inst = new();
+    private readonly Dictionary<RectTransform, Vector2> _restPositions = [];
     private static readonly RunLocal<bool> s_readyLogged = new();
     private static readonly RunLocal<ColoringPage?> s_chosenColoringPage = new();
     private static readonly RunLocal<string?> s_chosenColoringPagePath = new();
@@ -134,8 +135,12 @@ public class GameManager : Behaviour
         if (!panel.IsAlive()) return;
         panel.gameObject.SetActive(true);
         panel.SetAsLastSibling();
-        var to = panel.position;
-        panel.TweenMoveFrom(to + new Vector3(Screen.width * 0.5f * WorldPerPixel(panel), 0f, 0f), PanelSeconds).SetEase(Ease.OutExpo);
+        // Half a screen width to the right, in the panel's own units: the slide holds while the window changes size.
+        if (!_restPositions.TryGetValue(panel, out var rest)) _restPositions[panel] = rest = panel.anchoredPosition;
+        Tween.KillAll(panel);
+        float from = 0.5f * CanvasWidth(panel);
+        panel.anchoredPosition = rest + new Vector2(from, 0f);
+        Tween.Float(panel, from, 0f, PanelSeconds, x => panel.anchoredPosition = rest + new Vector2(x, 0f)).SetEase(Ease.OutExpo);
         var group = panel.GetComponent<CanvasGroup>();
         if (group is not null)
         {
@@ -168,6 +173,11 @@ public class GameManager : Behaviour
         Log.Info(FormattableString.Invariant($"Menu ready {Application.secondsSinceProcessStart:0.000} s after the process started"));
     }
 
-    // The slide covers half a screen width in the panel's world units (pixels on an overlay canvas).
-    private static float WorldPerPixel(Transform panel) => panel.GetComponentInParent<Canvas>(includeInactive: true)?.rootCanvas.worldUnitsPerPixel ?? 1f;
+    private static float CanvasWidth(Transform panel)
+    {
+        // The scaler's figure holds before the canvas's first layout too.
+        var canvas = panel.GetComponentInParent<Canvas>(includeInactive: true)?.rootCanvas;
+        float scale = canvas?.GetComponent<CanvasScaler>() is { enabled: true } scaler ? scaler.ScaleFor(Screen.width, Screen.height) : 1f;
+        return Screen.width / Math.Max(1e-6f, scale);
+    }
 }

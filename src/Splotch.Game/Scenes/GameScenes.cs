@@ -15,7 +15,7 @@ public static class GameScenes
     public static IReadOnlyList<ISceneBuilder> All() =>
     [
         new BootSceneBuilder(),
-        new PlaceholderSceneBuilder("Menu", Coloring, withButton: false),
+        new MenuSceneBuilder(),
         new ColoringSceneBuilder(),
         new StickerSceneBuilder(),
         new ShadowGameSceneBuilder(),

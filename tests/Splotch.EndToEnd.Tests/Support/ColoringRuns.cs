@@ -37,7 +37,7 @@ public sealed class ColoringRuns : IDisposable
     /// <summary>The data folder both runs share.</summary>
     public string DataFolder => Path.Combine(First.Folder, "data");
 
-    private static string[] Arguments => ["--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"];
+    private static string[] Arguments => ["--scene", "Coloring", "--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"];
 
     private static string Script(string name) =>
         File.ReadAllText(Path.Combine(RepositoryPaths.Root, "tests", "Splotch.EndToEnd.Tests", "Window", name));

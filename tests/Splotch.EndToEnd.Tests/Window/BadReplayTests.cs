@@ -35,7 +35,7 @@ public class BadReplayTests
             1.0 press Nobody
             1.5 screenshot {dir}/never.png
             2 quit
-            """, ["--headless", "--fixed-dt", "0.02"], display: null);
+            """, ["--scene", "Coloring", "--headless", "--fixed-dt", "0.02"], display: null);
         try
         {
             Assert.True(run.ExitCode == 3, run.Output);

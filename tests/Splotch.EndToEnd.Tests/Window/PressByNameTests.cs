@@ -35,7 +35,7 @@ public sealed class PressByNameRun : IDisposable
         10.2 press Color9
         10.4 press Stickers
         11.2 quit
-        """, ["--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"], _display.Name)));
+        """, ["--scene", "Coloring", "--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"], _display.Name)));
 
     public AppRun Run => RunFolders.Checked(_run.Value);
 
@@ -79,7 +79,6 @@ public class PressByNameTests(PressByNameRun fixture, AppPalette palette) : ICla
     {
         var output = fixture.Run.Output;
         foreach (int line in new[] { 9, 10, 11, 12, 13, 14, 15, 16 }) fixture.PressedAt(line);
-        Assert.Contains("Scene 0 Boot active", output);
         Assert.Contains("Scene 2 Coloring active", output);
         Assert.Contains("Scene 3 Stickers active", output);
     }

@@ -136,10 +136,10 @@ public sealed class ColoringSceneTests
         for (int frame = 0; frame < 40; frame++)
         {
             world.Step();
-            largest = MathF.Max(largest, undo.transform.localScale.X);
+            largest = MathF.Max(largest, undo.transform.Find("Look")!.localScale.X);
         }
         Assert.True(largest > 1.1f);
-        Assert.Equal(Vector3.One, undo.transform.localScale);
+        Assert.Equal(Vector3.One, undo.transform.Find("Look")!.localScale);
         Assert.True(undo.targetGraphic.tint.r > 0.9f); // lighter again (the mouse still rests on it)
     }
 

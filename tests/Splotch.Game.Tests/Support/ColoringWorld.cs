@@ -1,5 +1,6 @@
 using System.Numerics;
 using Splotch.Engine.Core;
+using Splotch.Engine.Scenes;
 using Splotch.Engine.Input;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Platform;
@@ -11,8 +12,10 @@ using Splotch.Game.Coloring.Fills;
 using Splotch.Game.Coloring.History;
 using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Coloring.Painter;
+using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Coloring.Selection;
 using Splotch.Game.Scenes;
+using Splotch.Game.Sound;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
 
 namespace Splotch.Game.Tests.Support;
@@ -45,13 +48,26 @@ public sealed class ColoringWorld : IDisposable
         Clock = new ManualClock();
         Input = new ScriptedInput(touchScreen);
         Fingers = new FingerInput();
-        Runtime = new Runtime(Clock, new InputChain(Input, Fingers), GameScenes.All(), services: services) { ScreenWidth = width, ScreenHeight = height };
+        Runtime = new Runtime(Clock, new InputChain(Input, Fingers), Scenes(), services: services) { ScreenWidth = width, ScreenHeight = height };
         // Choices made before the first frame belong to this run.
         if (page is not null) ColoringLaunch.ChoosePage(page);
         beforeStart?.Invoke();
-        Runtime.Step(); // boot, which opens the coloring scene at the end of the frame
+        Runtime.Step(); // a boot that opens the coloring scene at the end of the frame
         Runtime.Step(); // the coloring scene's first frame: page, stored fills, default color
     }
+
+    /// <summary>The game's scenes with a boot that goes straight on to the coloring scene, after bringing the
+    /// run-wide players and picture store into being as the game's boot does.</summary>
+    public static IReadOnlyList<ISceneBuilder> Scenes() =>
+    [
+        new SceneDefinition("Boot", () =>
+        {
+            new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();
+            SoundPlayers.Create();
+            SceneManager.LoadScene(GameScenes.Coloring);
+        }),
+        .. GameScenes.All().Skip(1),
+    ];
 
     public string DataFolder { get; }
     public ManualClock Clock { get; }

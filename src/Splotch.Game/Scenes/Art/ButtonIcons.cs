@@ -17,6 +17,15 @@ public static class ButtonIcons
     public const string Home = "home";
     public const string Back = "back";
     public const string Random = "random";
+    public const string Play = "play";
+    public const string MusicOn = "music_on";
+    public const string MusicOff = "music_off";
+    public const string SoundOn = "sound_on";
+    public const string SoundOff = "sound_off";
+    public const string Rate = "rate";
+    public const string Share = "share";
+    public const string Privacy = "privacy";
+    public const string MoreGames = "more_games";
 
     private static readonly Dictionary<(string Root, string Name, bool Mirrored), Sprite?> Sprites = [];
 

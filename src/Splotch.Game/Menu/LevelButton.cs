@@ -1,0 +1,83 @@
+using Splotch.Engine.Core;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.Resources;
+using Splotch.Engine.UI.Controls;
+using Splotch.Game.Coloring.Pages;
+using Splotch.Game.Coloring.Pictures;
+using UiImage = Splotch.Engine.UI.Graphics.Image;
+
+namespace Splotch.Game.Menu;
+
+/// <summary>
+/// A gallery button: shows its page's picture file when there is one, else its own picture, and opens its page.
+/// A button without a page (a category button) starts the shadow game on the name of its first child instead.
+/// </summary>
+public class LevelButton : Behaviour
+{
+    /// <summary>The button's picture.</summary>
+    public UiImage? preveiwImage;
+
+    /// <summary>The clickable control, whose click is bound to <see cref="OnClick"/>.</summary>
+    public Button? levelButton;
+
+    /// <summary>The page id of the button's page: the name of its picture file.</summary>
+    public string coloringPageIndex = "";
+
+    /// <summary>Resource path of the picture shown until a picture file replaces it, read when the button starts
+    /// so that gallery pages nobody opens cost nothing.</summary>
+    public string previewResource = "";
+
+    public void Init(ColoringPage info)
+    {
+        coloringPageIndex = info.id;
+        previewResource = "previews/" + info.gameObject.name;
+    }
+
+    // A slot without a page stays in its place as a dimmed, empty card that does nothing.
+    protected override void Awake()
+    {
+        if (!enabled) ShowEmpty();
+    }
+
+    protected override void OnDisable() => ShowEmpty();
+
+    private void ShowEmpty()
+    {
+        if (preveiwImage.IsAlive()) preveiwImage.enabled = false;
+        if (levelButton.IsAlive()) levelButton.interactable = false;
+    }
+
+    protected override void Start()
+    {
+        if (!preveiwImage.IsAlive()) return;
+        if (SaveRenderTextureToFile.inst.IsAlive() && coloringPageIndex.Length > 0
+            && SaveRenderTextureToFile.inst.LoadPNGAsSprite(coloringPageIndex) is { } picture)
+        {
+            preveiwImage.sprite = picture;
+            return;
+        }
+        if (previewResource.Length > 0 && ResourceStore.Shared.LoadImage(previewResource) is { } image)
+            preveiwImage.sprite = Sprite.Create(image, new System.Numerics.Vector2(0.5f), 100f, previewResource);
+    }
+
+    /// <summary>The tap: the button's jolt and click, then <see cref="OnClick"/>. Bound as a method, not a closure,
+    /// so that copies of a gallery page call their own buttons.</summary>
+    public void OnPress()
+    {
+        if (!enabled) return;
+        if (levelButton.IsAlive()) GetComponent<Interface.ButtonEffect>()?.OnClick(levelButton);
+        OnClick();
+    }
+
+    public void OnClick()
+    {
+        if (!enabled || !GameManager.inst.IsAlive()) return;
+        if (coloringPageIndex.Length > 0)
+        {
+            GameManager.inst.OpenPage(coloringPageIndex);
+            return;
+        }
+        if (transform.childCount == 0) return;
+        GameManager.inst.LoadColoring(transform.GetChild(0).gameObject.name);
+    }
+}
