@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Resources;

@@ -1,34 +1,19 @@
 using Splotch.Engine.Logging;
 using Splotch.Engine.Resources;
+using Splotch.Content;
 using Splotch.Engine.Serialization;
 
 namespace Splotch.Game.Scenes.Menu;
-
-/// <summary>"categories.json": the shadow game's categories in menu order.</summary>
-public sealed class CategoryListFile
-{
-    public List<CategoryEntry> categories = [];
-}
-
-public sealed class CategoryEntry
-{
-    public string id = "";
-    public string name = "";
-    public string icon = "";
-    public int count;
-}
 
 /// <summary>What the menu shows of the content: the coloring pages in gallery order and the categories. A list that
 /// is missing or unreadable is logged and gives none, so the menu still opens.</summary>
 public static class MenuContent
 {
-    public const string CategoriesPath = "categories";
-
-    public static List<string> Pages() =>
-        Read<PageListFile>(ColoringContent.PagesPath)?.pages.Where(p => !string.IsNullOrWhiteSpace(p)).ToList() ?? [];
+        public static List<string> Pages() =>
+        Read<PageListFile>(PageListFile.ResourcePath)?.pages.Where(p => !string.IsNullOrWhiteSpace(p)).ToList() ?? [];
 
     public static List<CategoryEntry> Categories() =>
-        Read<CategoryListFile>(CategoriesPath)?.categories.Where(c => !string.IsNullOrWhiteSpace(c.id)).ToList() ?? [];
+        Read<CategoryListFile>(CategoryListFile.ResourcePath)?.categories.Where(c => !string.IsNullOrWhiteSpace(c.id)).ToList() ?? [];
 
     private static T? Read<T>(string path) where T : class
     {
