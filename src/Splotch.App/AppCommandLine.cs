@@ -58,7 +58,7 @@ public sealed class AppCommandLine
             double.Epsilon, 1.0, "a step in seconds, above 0 and at most 1");
         _replay = Text("--replay", "FILE", "play the input events of FILE (see below)");
         _headless = new Option<bool>("--headless") { Description = "run without a window (screenshots come from the CPU renderer)" };
-        _page = Text("--page", "NAME", $"open the coloring page NAME: {Listed(choices.Pages)}", choices.Pages);
+        _page = Text("--page", "NAME", $"open the coloring page NAME (on the coloring scene unless --scene says otherwise): {Listed(choices.Pages)}", choices.Pages);
         _page.Validators.Add(r => Check(r, value => choices.Page(value) is null
             ? $"--page {value}: no page has that name; the pages are {Listed(choices.Pages)}" : null));
         _frames = Number<int>("--frames", "N", "stop after N frames", 1, int.MaxValue, "a whole number from 1");

@@ -1,5 +1,6 @@
 using Splotch.App.Hosting;
 using Splotch.App.Replay;
+using Splotch.Game.Scenes;
 
 namespace Splotch.App;
 
@@ -30,7 +31,8 @@ public static class Launcher
         {
             options = commandLine.Read(parse);
             if (options.ReplayFile is { } file) replay = LoadReplay(file);
-            firstScene = AppScenes.Resolve(scenes, options.Scene);
+            // A page to open goes straight to the coloring scene unless a scene is named.
+            firstScene = options.Page is not null && options.Scene is null ? GameScenes.Coloring : AppScenes.Resolve(scenes, options.Scene);
         }
         catch (AppOptionsException e)
         {

@@ -22,7 +22,7 @@ public sealed class HeadlessLikeWindowTests : IDisposable
         4.7 quit
         """;
 
-    private static readonly string[] Arguments = ["--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"];
+    private static readonly string[] Arguments = ["--scene", "Coloring", "--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"];
 
     private readonly VirtualDisplay _display = new();
     private readonly RunFolders _folders = new();
