@@ -32,7 +32,7 @@ public static class PromotionScreen
         var screen = canvas.gameObject.AddComponent<AppPromotionScreen>();
         OverlayParts.Backdrop(canvas);
         var card = OverlayParts.Card(canvas, "Card", new Vector2(1400f, 720f), Vector2.Zero);
-        var heading = OverlayParts.Label(card, "Promo Heading", new Vector2(1200f, 170f), new Vector2(0f, 230f), "", 54, OverlayParts.Ink);
+        var heading = OverlayParts.Label(card, "PromoHeading", new Vector2(1200f, 170f), new Vector2(0f, 230f), "", 54, OverlayParts.Ink);
         heading.gameObject.AddComponent<LocalizationText>().id = "promo";
         for (int k = 0; k < Bundles.Count; k++)
         {

@@ -114,7 +114,7 @@ public static class ColoringPalette
         }
         RoundButtons.Create(page, "Random", new Vector2(0.5f), centre, die, RoundButtons.Purple,
             ButtonIcons.Get(ButtonIcons.Random), random.PickRandomButton);
-        var label = UiParts.Rect(page, "Random Label", new Vector2(0.5f), new Vector2(PaletteSize.X - 30f, 120f), new Vector2(0f, -195f));
+        var label = UiParts.Rect(page, "RandomLabel", new Vector2(0.5f), new Vector2(PaletteSize.X - 30f, 120f), new Vector2(0f, -195f));
         var text = label.gameObject.AddComponent<Engine.UI.Graphics.Text>();
         text.fontSize = 38;
         text.bold = true;
