@@ -182,7 +182,12 @@ public class LevelCreator : Behaviour
     /// <summary>Clears the level's pieces and starts the next level a second later.</summary>
     public void EndLevel()
     {
-        foreach (var piece in privDraggbles) Destroy(piece.gameObject, 1f);
+        foreach (var piece in privDraggbles)
+        {
+            // shrink away just before they go, rather than vanish
+            piece.transform.TweenScale(0f, 0.3f).SetDelay(0.7f).SetEase(Ease.InBack);
+            Destroy(piece.gameObject, 1f);
+        }
         privDraggbles = [];
         Invoke(nameof(UpdateImages), 1f);
         Log.Info("level end");
