@@ -20,6 +20,8 @@ public static class ShadowGameArt
     private static readonly Lazy<Sprite> s_cloud = new(() => Sprite(Cloud(256), "cloud"));
     private static readonly Lazy<Sprite> s_flower = new(() => Sprite(Flower(128), "flower"));
     private static readonly Lazy<Sprite> s_dot = new(() => Sprite(Icons.Disc(64), "dot"));
+    private static readonly Lazy<Sprite> s_ring = new(() => Sprite(Paint(256, Color.White, p =>
+        InCircle(p, new Vector2(0.5f), 0.5f) && !InCircle(p, new Vector2(0.5f), 0.42f)), "ring"));
     private static readonly Lazy<Sprite> s_pad = new(() => Sprite(Icons.SoftDisc(256, 0.12f), "pad"));
 
     /// <summary>A soft blue sky over a pale meadow, one world unit tall.</summary>
@@ -38,6 +40,9 @@ public static class ShadowGameArt
 
     /// <summary>A plain disc one world unit across.</summary>
     public static Sprite Dot => s_dot.Value;
+
+    /// <summary>A thick circle: the keyboard's choice of corner.</summary>
+    public static Sprite Ring => s_ring.Value;
 
     /// <summary>A disc with a soft rim, laid under a target.</summary>
     public static Sprite Pad => s_pad.Value;

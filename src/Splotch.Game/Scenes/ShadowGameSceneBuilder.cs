@@ -53,6 +53,7 @@ public sealed class ShadowGameSceneBuilder : ISceneBuilder
         () => _ = ShadowGameArt.CloudSprite,
         () => _ = ShadowGameArt.FlowerSprite,
         () => _ = ShadowGameArt.Dot,
+        () => _ = ShadowGameArt.Ring,
         () => _ = ShadowGameArt.Pad);
 
     public void Build(Scene scene)
@@ -82,6 +83,11 @@ public sealed class ShadowGameSceneBuilder : ISceneBuilder
         var pieces = UiParts.Fill(canvas, "Pieces");
         creator.draggblePrefab = Template(pieces);
         creator.loadingPanel = LoadingOverlay.Create(LoadingDelay, loadGameSceneAfterEnd: true);
+
+        var keyboard = creator.gameObject.AddComponent<ShadowKeyboard>();
+        keyboard.level = creator;
+        keyboard.ring = UiParts.Rect(canvas, "Keyboard Ring", new Vector2(0.5f), new Vector2(PadSize + 24f), Vector2.Zero);
+        UiParts.Image(keyboard.ring, ShadowGameArt.Ring, RoundButtons.Orange, raycastTarget: false);
 
         RoundButtons.Create(canvas, "Menu", new Vector2(0.5f, 1f), new Vector2(0f, -EdgeGap), MenuButtonSize, RoundButtons.Green,
             ButtonIcons.Get(ButtonIcons.Home), creator.LoadMenu);

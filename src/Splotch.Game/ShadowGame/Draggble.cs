@@ -20,6 +20,7 @@ public class Draggble : Behaviour, IBeginDragHandler, IDragHandler, IDropHandler
 {
     public const float MatchHopSeconds = 0.3f;
     public const float MissHopSeconds = 0.5f;
+    public const float SendSeconds = 0.35f;
 
     private bool done;
 
@@ -37,6 +38,7 @@ public class Draggble : Behaviour, IBeginDragHandler, IDragHandler, IDropHandler
     private KidsImage? kidsImage;
     private Tween? _hop;
     private bool _dropped;
+    private bool _sending;
 
     public bool Done => done;
 
@@ -63,6 +65,7 @@ public class Draggble : Behaviour, IBeginDragHandler, IDragHandler, IDropHandler
     public void OnBeginDrag(PointerEventData eventData)
     {
         _dropped = false;
+        _sending = false;
         // A piece caught on its way back follows the finger, not the hop.
         if (!done) _hop?.Kill();
     }
@@ -79,6 +82,25 @@ public class Draggble : Behaviour, IBeginDragHandler, IDragHandler, IDropHandler
     public void OnDrop(PointerEventData eventData)
     {
         _dropped = true;
+        Drop();
+    }
+
+    /// <summary>Carries the piece to <paramref name="point"/> (a world point) in a short glide and drops it there, as
+    /// a finger would: the way the keyboard plays.</summary>
+    public void SendTo(Vector3 point)
+    {
+        if (done || _sending) return;
+        _hop?.Kill();
+        _sending = true;
+        _hop = transform.TweenMove(point, SendSeconds).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            _sending = false;
+            Drop();
+        });
+    }
+
+    private void Drop()
+    {
         if (done) return;
         if (CheckDistanceToTarget()) Match();
         else Miss();

@@ -46,6 +46,9 @@ public class LevelCreator : Behaviour
     private RectTransform? _currentShadowMark;
     private int _level;
 
+    /// <summary>The piece waiting in the centre, or none between pieces.</summary>
+    public Draggble? currentPiece => privDraggbles.Count > 0 && !privDraggbles[^1].Done ? privDraggbles[^1] : null;
+
     /// <summary>The category being played, once the scene has started.</summary>
     public string? category { get; private set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Splotch.Engine.Core;
+using Splotch.Engine.Input;
 using Splotch.Engine.Particles;
 using Splotch.Game.ShadowGame;
 using Splotch.Game.Tests.Support;
@@ -189,6 +190,36 @@ public sealed class LevelTests : IDisposable
         Assert.Contains($"Level 2: {first[4].name} {first[0].name} {first[1].name} {first[2].name}", _log.Lines.Select(l => l.Message));
         _world.Wait(1f);
         Assert.Equal("Piece1", _world.Piece(1).gameObject.name);
+    }
+
+    [Fact]
+    public void The_arrow_keys_pick_a_corner_and_enter_sends_the_piece_there()
+    {
+        void Pick(int corner)
+        {
+            _world.Input.KeyPress(corner / 2 == 0 ? KeyCode.UpArrow : KeyCode.DownArrow);
+            _world.Input.KeyPress(corner % 2 == 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+            _world.Step(4);
+        }
+
+        _world.Wait(1f);
+        var keyboard = Level.GetComponent<ShadowKeyboard>()!;
+        Assert.False(keyboard.ring!.gameObject.activeSelf);
+        int own = Level.randomIndexes[0];
+        Pick((own + 1) % 4);
+        Assert.True(keyboard.ring.gameObject.activeSelf);
+        _world.Input.KeyPress(KeyCode.Return);
+        _world.Wait(Draggble.SendSeconds + 0.1f);
+        Assert.Equal(1, _world.Starts("wrong"));
+        _world.Wait(Draggble.MissHopSeconds);
+        Assert.Equal(Flat(Level.center!.position), Flat(_world.Piece(1).transform.position));
+
+        Pick(own);
+        Assert.Equal(own, keyboard.selected);
+        _world.Input.KeyPress(KeyCode.Space);
+        _world.Wait(Draggble.SendSeconds + 0.1f);
+        Assert.True(_world.Piece(1).Done);
+        Assert.Equal(1, _world.Starts("right"));
     }
 
     private static Vector2 Flat(Vector3 p) => ShadowWorld.Flat(p);
