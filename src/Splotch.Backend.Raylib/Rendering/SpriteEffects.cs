@@ -34,7 +34,7 @@ public sealed class SpriteEffects : IDisposable
 
     private readonly SpriteShaders _shaders;
     /// <summary>Masks one layer texture holds (8 bits in each of its 4 channels).</summary>
-    public const int MasksPerLayer = 32;
+    public const int MasksPerLayer = Splotch.Engine.Rendering.DrawLists.DrawPlan.MasksPerLayer;
 
     private static readonly Vector4 AllBits = new(255f);
 
@@ -123,6 +123,17 @@ public sealed class SpriteEffects : IDisposable
         EndRegion();
         _region = region;
         BeginRegion();
+    }
+
+    /// <summary>The set bits of <paramref name="bits"/> (bit i for mask bit i) as per-channel values 0 to 255.</summary>
+    public static Vector4 ChannelsOf(uint bits)
+    {
+        var channels = Vector4.Zero;
+        for (int bit = 0; bit < MasksPerLayer; bit++)
+        {
+            if ((bits & (1u << bit)) != 0) channels += BitsOf(bit);
+        }
+        return channels;
     }
 
     /// <summary>Bit <paramref name="bit"/> (0 to 31) of a layer as per-channel values 0 to 255.</summary>

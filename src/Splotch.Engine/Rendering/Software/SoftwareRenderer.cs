@@ -12,13 +12,22 @@ namespace Splotch.Engine.Rendering.Software;
 /// device (tests, headless runs) and as the read-back of off-screen targets when the renderer cannot read back.
 /// It follows the same rules as the backend's shaders: straight alpha blending, masks that keep or cut a
 /// pixel where the mask sprite's alpha is above its cutoff, and the pattern material (<see cref="ShaderKind.Pattern"/>).
+/// It draws a list by the same <see cref="DrawPlan"/> as the backend, reading each mask as its layer, bit and reach
+/// would hold it, so what the plan gets wrong shows here too.
 /// The window's picture has the interface over the cameras, as the window shows it (<see cref="InterfacePainter"/>).
 /// </summary>
 public sealed class SoftwareRenderer : IRenderTargetReader
 {
     private readonly RenderFrameBuilder _builder = new();
     private readonly InterfacePainter _interface;
+    private readonly DrawPlan _plan = new();
     private Matrix3x2[] _maskToLocal = new Matrix3x2[8];
+    private MaskItem[] _layerMasks = new MaskItem[8];
+    private Bounds2D?[] _layerReach = new Bounds2D?[8];
+
+    /// <summary>Whether lists are drawn with their masks in layers where they fit, as the backend draws its first
+    /// list; without, with one pass per change of mask set, as it draws the others.</summary>
+    internal bool LayeredMasks { get; init; } = true;
 
     /// <param name="text">Rasterizes the interface's texts; without one the window's picture has no texts.</param>
     public SoftwareRenderer(ITextRasterizer? text = null) => _interface = new InterfacePainter(this, text);
@@ -51,13 +60,20 @@ public sealed class SoftwareRenderer : IRenderTargetReader
     {
         if (target.Format != PixelFormat.Rgba32) throw new ArgumentException("The software renderer draws into RGBA images.", nameof(target));
         if (list.ClearFlags == CameraClearFlags.SolidColor) Fill(target, list.Background);
-        foreach (ref readonly var item in list.Items)
+        _plan.Build(list, LayeredMasks);
+        var items = list.Items;
+        foreach (ref readonly var step in _plan.Steps)
         {
-            var masks = list.MasksOf(item);
+            ref readonly var item = ref items[step.Item];
             if (item.Kind == DrawItemKind.Sprite)
             {
                 var sprite = item.Sprite!;
-                DrawQuad(target, list.WorldToPixel, To3x2(item.World), sprite.LocalMin, sprite.LocalMax, Texels.Of(sprite), item.Material, item.Tint, item.MaskInteraction, masks);
+                var interaction = step.Masked ? item.MaskInteraction : SpriteMaskInteraction.None;
+                var masks = !step.Masked ? default : _plan.MasksInLayers ? LayerMasks(step) : list.MasksOf(item);
+                var reach = step.Masked && _plan.MasksInLayers ? _layerReach.AsSpan(0, masks.Length) : default;
+                Rect? clip = step.Clip is { } c ? new Rect(c.Min.X, c.Min.Y, c.Size.X, c.Size.Y) : null;
+                DrawQuad(target, list.WorldToPixel, To3x2(item.World), sprite.LocalMin, sprite.LocalMax, Texels.Of(sprite), item.Material, item.Tint,
+                    interaction, masks, clip, reach);
             }
             else if (item.Particles is { } system)
             {
@@ -74,11 +90,31 @@ public sealed class SoftwareRenderer : IRenderTargetReader
         }
     }
 
+    /// <summary>The masks whose bits a step reads in its layer, with the reach each was written within.</summary>
+    private ReadOnlySpan<MaskItem> LayerMasks(in DrawStep step)
+    {
+        int n = 0;
+        foreach (ref readonly var write in _plan.MaskWrites)
+        {
+            if (write.Layer != step.Layer || (step.Bits & (1u << write.Bit)) == 0) continue;
+            if (n == _layerMasks.Length)
+            {
+                Array.Resize(ref _layerMasks, n * 2);
+                Array.Resize(ref _layerReach, n * 2);
+            }
+            _layerMasks[n] = write.Mask;
+            _layerReach[n++] = write.Reach;
+        }
+        return _layerMasks.AsSpan(0, n);
+    }
+
     /// <summary>Draws the box <paramref name="min"/>..<paramref name="max"/> of local space, placed on the target's
     /// pixels (y up) by <paramref name="localToWorld"/> then <paramref name="worldToPixel"/>, showing
-    /// <paramref name="texels"/> (or the tint alone), only within <paramref name="clip"/>'s whole pixels when given.</summary>
+    /// <paramref name="texels"/> (or the tint alone), only within <paramref name="clip"/>'s whole pixels when given.
+    /// A mask with a <paramref name="reach"/> covers only within that box's whole pixels.</summary>
     internal void DrawQuad(Image target, Matrix3x2 worldToPixel, Matrix3x2 localToWorld, Vector2 min, Vector2 max, Texels? texels,
-        Material material, Color tint, SpriteMaskInteraction interaction, ReadOnlySpan<MaskItem> masks, Rect? clip = null)
+        Material material, Color tint, SpriteMaskInteraction interaction, ReadOnlySpan<MaskItem> masks, Rect? clip = null,
+        ReadOnlySpan<Bounds2D?> reach = default)
     {
         if (interaction == SpriteMaskInteraction.VisibleInsideMask && masks.IsEmpty) return;
         var localToPixel = localToWorld * worldToPixel;
@@ -120,7 +156,7 @@ public sealed class SoftwareRenderer : IRenderTargetReader
                 if (f.X < 0f || f.X >= 1f || f.Y < 0f || f.Y >= 1f) continue;
                 if (interaction != SpriteMaskInteraction.None)
                 {
-                    bool covered = Covered(centre, masks);
+                    bool covered = Covered(x, y, masks, reach);
                     if (covered != (interaction == SpriteMaskInteraction.VisibleInsideMask)) continue;
                 }
 
@@ -153,10 +189,12 @@ public sealed class SoftwareRenderer : IRenderTargetReader
         }
     }
 
-    private bool Covered(Vector2 pixelCentre, ReadOnlySpan<MaskItem> masks)
+    private bool Covered(int x, int y, ReadOnlySpan<MaskItem> masks, ReadOnlySpan<Bounds2D?> reach)
     {
+        var pixelCentre = new Vector2(x + 0.5f, y + 0.5f);
         for (int m = 0; m < masks.Length; m++)
         {
+            if (m < reach.Length && reach[m] is { } r && !InWholePixels(x, y, r)) continue;
             ref readonly var mask = ref masks[m];
             var sprite = mask.Sprite;
             var local = Vector2.Transform(pixelCentre, _maskToLocal[m]);
@@ -168,6 +206,11 @@ public sealed class SoftwareRenderer : IRenderTargetReader
         }
         return false;
     }
+
+    // As a scissor box does: the whole pixels the box touches.
+    private static bool InWholePixels(int x, int y, in Bounds2D box) =>
+        x >= (int)MathF.Floor(box.Min.X) && x <= (int)MathF.Ceiling(box.Max.X) - 1
+        && y >= (int)MathF.Floor(box.Min.Y) && y <= (int)MathF.Ceiling(box.Max.Y) - 1;
 
     private static void Blend(byte[] pixels, int o, Vector4 src, bool additive)
     {
