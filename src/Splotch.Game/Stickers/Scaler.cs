@@ -65,8 +65,13 @@ public class Scaler : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandle
         rectTransf.position = new Vector3(pointer, 0f);
     }
 
-    /// <summary>Ends the drag; the frame keeps its last size and angle.</summary>
-    public void OnDrop() => dragging = false;
+    /// <summary>Ends the drag; the frame keeps its last size and angle. The handle's last move, made in the frame
+    /// of the release, is taken first, so the frame's corner ends under the handle where it was let go.</summary>
+    public void OnDrop()
+    {
+        if (dragging) ResizeAndTurn();
+        dragging = false;
+    }
 
     public void OnBeginDrag(PointerEventData eventData) => DragTo(eventData.position);
 

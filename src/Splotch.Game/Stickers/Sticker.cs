@@ -44,6 +44,13 @@ public class Sticker : Behaviour, IPointerDownHandler, IPointerClickHandler, IDr
         if (print is not null) print.SetSprite(stickerSprite);
     }
 
+    /// <summary>Sets where the sticker's print lies among the others in the off-screen picture (higher over lower).</summary>
+    public void SetPrintOrder(int order)
+    {
+        var print = stickerImage is null ? null : stickerImage.GetComponentInChildren<StickerPrint>(includeInactive: true);
+        if (print?.spriteRenderer is { } renderer) renderer.sortingOrder = order;
+    }
+
     public void OnDellete() => StickerSetter.inst?.RemoveSticker(this);
 
     /// <summary>Flips the picture left to right; the sticker, its outline and its handles stay where they are.</summary>

@@ -5,7 +5,8 @@ namespace Splotch.Game.Stickers;
 
 /// <summary>
 /// The sticker board: adds copies of the hidden template sticker under the template's parent, keeps them in the
-/// order they were added, and holds the one selection. Only the selected sticker shows its outline and handles.
+/// order they were added, and holds the one selection. Only the selected sticker shows its outline and handles, and
+/// it lies over the others.
 /// The latest board created is <see cref="inst"/>.
 /// </summary>
 public class StickerSetter : Behaviour
@@ -22,6 +23,8 @@ public class StickerSetter : Behaviour
 
     /// <summary>The selected sticker, or none.</summary>
     public Sticker? selected;
+
+    private int _frontOrder;
 
     protected override void Awake() => inst = this;
 
@@ -68,6 +71,9 @@ public class StickerSetter : Behaviour
         {
             sticker.Selected = true;
             selected = sticker;
+            // On top of the others, so its handles are never under another sticker; the picture keeps the same order.
+            sticker.transform.SetAsLastSibling();
+            sticker.SetPrintOrder(++_frontOrder);
         }
         else
         {

@@ -60,6 +60,22 @@ public sealed class StickerBoardTests
     }
 
     [Fact]
+    public void The_selected_sticker_lies_over_the_others_on_screen_and_in_the_picture()
+    {
+        using var world = new StickerWorld();
+        var first = world.Add(1);
+        var second = world.Add(2);
+        static int PrintOrder(Sticker s) => s.GetComponentInChildren<StickerPrint>()!.spriteRenderer!.sortingOrder;
+        Assert.True(second.transform.GetSiblingIndex() > first.transform.GetSiblingIndex());
+        Assert.True(PrintOrder(second) > PrintOrder(first));
+
+        world.Board.SelectSticker(first);
+        Assert.True(first.transform.GetSiblingIndex() > second.transform.GetSiblingIndex());
+        Assert.True(PrintOrder(first) > PrintOrder(second));
+        Assert.Equal([first, second], world.Board.stickers);
+    }
+
+    [Fact]
     public void Removing_the_selected_sticker_leaves_no_selection_and_removing_another_keeps_it()
     {
         using var world = new StickerWorld();

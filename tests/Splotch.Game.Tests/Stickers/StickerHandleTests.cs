@@ -117,4 +117,21 @@ public sealed class StickerHandleTests
         var moved = Offsets();
         for (int k = 0; k < offsets.Length; k++) Assert.True(Vector2.Distance(offsets[k], moved[k]) < 0.01f);
     }
+
+    [Fact]
+    public void A_last_move_made_in_the_frame_of_the_release_still_turns_the_frame()
+    {
+        using var world = new StickerWorld();
+        var sticker = world.Add(1);
+        var centre = StickerWorld.Position(sticker);
+        float scale = sticker.transform.lossyScale.X;
+        var input = world.Coloring.Input;
+        var handle = StickerWorld.Position(sticker.scale!);
+        input.MouseDown(handle).MoveMouse(handle + new Vector2(30f, 0f));
+        input.MouseUp(centre + new Vector2(0f, 200f) * scale);
+        world.Step(4);
+
+        Assert.Equal(135f, sticker.scale!.angle, 0.01f);
+        Assert.Equal(1.42f * 200f, sticker.scale.dist, 0.1f);
+    }
 }
