@@ -270,7 +270,7 @@ public sealed partial class Runtime
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Ends the run: OnApplicationQuit to every awoken behaviour on an active object, then every object is
-    /// destroyed. Safe to call more than once.</summary>
+    /// destroyed, and the run stops being this thread's current one. Safe to call more than once.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
@@ -283,6 +283,8 @@ public sealed partial class Runtime
         Tweens.Clear();
         Compact();
         _shutDown = true;
+        // The facades of this thread no longer reach a run that has ended.
+        if (ReferenceEquals(s_current, this)) s_current = null;
     }
 
     private void Broadcast(Hook hook, bool flag)

@@ -23,6 +23,11 @@ public class RunLocalTests
         Assert.Equal(["start", "first"], Chosen.Value);
         second.Step();
         Assert.Equal(["second"], Chosen.Value);
+
+        // An ended run is no longer what the thread's facades reach.
+        second.Shutdown();
+        Assert.Null(Runtime.CurrentOrNull);
+        Assert.Equal(["start"], Chosen.Value);
     }
 
     [Fact]
