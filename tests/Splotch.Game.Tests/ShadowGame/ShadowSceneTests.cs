@@ -33,6 +33,20 @@ public sealed class ShadowSceneTests
     }
 
     [Fact]
+    public void The_menu_offers_only_the_categories_that_fill_a_level()
+    {
+        using var log = new LogCapture();
+        using var world = new ShadowWorld();
+        SceneManager.LoadScene(GameScenes.Menu);
+        world.Step(2);
+
+        var cards = Objects.FindObjectsOfType<Engine.UI.RectTransform>(includeInactive: true)
+            .Select(r => r.gameObject.name).Where(n => n.StartsWith("Category", StringComparison.Ordinal) && n.Length > "Category".Length && char.IsAsciiDigit(n[^1]));
+        Assert.Equal(["Category1", "Category3"], cards.Order());
+        Assert.Contains(log.Errors, e => e.StartsWith("Category 2 has fewer than 4 pictures", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Content_without_a_playable_category_leaves_the_corners_empty_and_the_way_back_open()
     {
         using var log = new LogCapture();

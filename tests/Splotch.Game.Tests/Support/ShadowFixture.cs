@@ -1,11 +1,14 @@
+using Splotch.Content;
 using Splotch.Engine.Imaging;
+using Splotch.Engine.Serialization;
 using Splotch.Engine.Mathematics;
 
 namespace Splotch.Game.Tests.Support;
 
 /// <summary>
 /// A resources folder for the shadow game: category 1 with five pictures (picture 2 without a flat version, picture 3
-/// without a silhouette), category 2 with three, category 3 with four, and the fixture's sounds. Pictures are 8 × 8.
+/// without a silhouette), category 2 with three, category 3 with four, the menu's list of the three, and the fixture's
+/// sounds. Pictures are 8 × 8.
 /// </summary>
 public static class ShadowFixture
 {
@@ -19,6 +22,9 @@ public static class ShadowFixture
         for (int i = 1; i <= 5; i++) Picture(root, 1, i, shadow: i != 3, flat: i != 2);
         for (int i = 1; i <= 3; i++) Picture(root, 2, i);
         for (int i = 1; i <= 4; i++) Picture(root, 3, i);
+        // the menu's list names all three; only 1 and 3 can fill a level
+        var list = new CategoryListFile { categories = [.. new[] { "1", "2", "3" }.Select(id => new CategoryEntry { id = id, name = "Category " + id, icon = $"{id}/1" })] };
+        File.WriteAllText(Path.Combine(root, CategoryListFile.ResourcePath + ".json"), JsonFields.ToJson(list));
         var sounds = Path.Combine(root, "sounds");
         Directory.CreateDirectory(sounds);
         foreach (var file in Directory.GetFiles(Path.Combine(ContentFixture.Resources, "sounds")))

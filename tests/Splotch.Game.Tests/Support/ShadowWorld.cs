@@ -17,7 +17,7 @@ namespace Splotch.Game.Tests.Support;
 
 /// <summary>
 /// A headless run opened on the shadow game over <see cref="ShadowFixture"/>: scene 0 is a stand-in that holds the
-/// sound players, scene 4 the game. Manual clock at 60 frames a second, scripted mouse, a recording audio device.
+/// sound players, scene 1 the menu, scene 4 the game. Manual clock at 60 frames a second, scripted mouse, a recording audio device.
 /// </summary>
 public sealed class ShadowWorld : IDisposable
 {
@@ -33,7 +33,7 @@ public sealed class ShadowWorld : IDisposable
         Input = new ScriptedInput();
         ISceneBuilder blank = new SceneDefinition("Blank", () => { });
         Runtime = new Runtime(Clock, Input,
-            [new SceneDefinition("Menu Stand-in", SoundPlayers.Create), blank, blank, blank, new ShadowGameSceneBuilder()], services: services)
+            [new SceneDefinition("Menu Stand-in", SoundPlayers.Create), new MenuSceneBuilder(), blank, blank, new ShadowGameSceneBuilder()], services: services)
         {
             ScreenWidth = width,
             ScreenHeight = height,

@@ -8,6 +8,7 @@ using Splotch.Engine.UI.Controls;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Interface;
 using Splotch.Game.Menu;
+using Splotch.Game.ShadowGame;
 using Color = Splotch.Engine.Mathematics.Color;
 
 namespace Splotch.Game.Scenes.Menu;
@@ -41,9 +42,18 @@ public static class CategoryPanel
         flow.spacing = new Vector2(40f);
         flow.maxColumns = 6;
 
-        var categories = MenuContent.Categories();
+        var categories = PlayableOnly(MenuContent.Categories());
         for (int i = 0; i < categories.Count; i++) Card(grid, categories[i], Badges[i % Badges.Length]);
         return panel;
+    }
+
+    // A category without enough pictures for a level cannot be played, so it gets no card.
+    private static List<CategoryEntry> PlayableOnly(List<CategoryEntry> categories)
+    {
+        var playable = ImageLoader.PlayableCategories();
+        foreach (var left in categories.Where(c => !playable.Contains(c.id)))
+            Engine.Logging.Log.Error($"Category {left.id} has fewer than {ImageLoader.PicturesPerLevel} pictures; the menu leaves it out");
+        return categories.Where(c => playable.Contains(c.id)).ToList();
     }
 
     /// <summary>The shadow game's picture on a button face: the first category's picture.</summary>
