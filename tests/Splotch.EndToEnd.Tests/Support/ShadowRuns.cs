@@ -5,8 +5,8 @@ using System.Text.RegularExpressions;
 namespace Splotch.EndToEnd.Tests.Support;
 
 /// <summary>
-/// The shadow game's session in a real window, made once and shared: shadow.replay on scene 4 at 1280 × 720 with a
-/// fixed step of 1/60 s and seed 1.
+/// The shadow game's session in a real window, made once and shared: shadow.replay from the start of the App, through
+/// the menu's first category, at 1280 × 720 with a fixed step of 1/60 s and seed 1.
 /// </summary>
 public sealed partial class ShadowRuns : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed partial class ShadowRuns : IDisposable
         Display = new VirtualDisplay();
         _run = new(() => _folders.Track(AppRun.Start(
             File.ReadAllText(Path.Combine(RepositoryPaths.Root, "tests", "Splotch.EndToEnd.Tests", "Window", "shadow.replay")),
-            ["--scene", "4", "--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"], Display.Name)));
+            ["--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"], Display.Name)));
     }
 
     public VirtualDisplay Display { get; }

@@ -97,12 +97,21 @@ public class ShadowReplayTests(ShadowRuns runs)
     }
 
     [Fact]
-    public void The_back_key_shows_the_loading_overlay_then_opens_scene_0()
+    public void The_menu_opens_the_game_and_the_back_key_returns_to_its_gallery_through_the_loading_overlay()
     {
+        int Index(string line, int from = 0) => Array.FindIndex(runs.Lines, from, l => l == line);
+        int game = Index("Scene 4 Shadow Game active");
+        Assert.True(game > Index("Scene 1 Menu active"), "the first category did not open the shadow game");
+
         var loading = Shot("loading.png");
         Assert.True(Near(loading.At(640, 600), new Color(0.55f, 0.78f, 0.98f), 6), $"no loading overlay: {loading.At(640, 600)}");
         int shot = Array.FindIndex(runs.Lines, l => l.StartsWith("Screenshot", StringComparison.Ordinal) && l.EndsWith("loading.png", StringComparison.Ordinal));
-        int boot = Array.FindIndex(runs.Lines, l => l.StartsWith("Scene 0 ", StringComparison.Ordinal) && l.EndsWith(" active", StringComparison.Ordinal));
-        Assert.True(shot >= 0 && boot > shot, "scene 0 did not open after the overlay");
+        int boot = Index("Scene 0 Boot active", game);
+        Assert.True(shot > game && boot > shot, "scene 0 did not open after the overlay");
+        Assert.True(Index("Scene 1 Menu active", boot) > boot, "the menu did not open after scene 0");
+
+        // the gallery panel, with the orange button to the categories at the top right; the start panel has none
+        var menu = Shot("menu.png");
+        Assert.True(Near(menu.At(1199, 122), new Color(1f, 0.62f, 0.1f), 24), $"the menu is not on its gallery: {menu.At(1199, 122)}");
     }
 }
