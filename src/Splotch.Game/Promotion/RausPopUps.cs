@@ -70,6 +70,7 @@ public class RausPopUps : Behaviour
             Texts.Get("rateus_ongood"), Texts.Get("rateus_later"), Texts.Get("rateus_rate"),
         };
         RateDialog.Show(texts, DialogFinished, GoToStore, SendFeedBack);
+        Log.Info("Rate dialog shown");
         sceeneChnageDelay += 20;
     }
 
