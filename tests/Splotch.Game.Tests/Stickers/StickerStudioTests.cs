@@ -149,4 +149,30 @@ public sealed class StickerStudioTests : IDisposable
         Assert.True(Near(ContentFixture.StickerRight, PictureAt(picture, board, StickerWorld.Position(sticker) - new Vector2(60f, 0f))));
         Assert.DoesNotContain(log.Errors, e => e.Contains("sticker", StringComparison.OrdinalIgnoreCase));
     }
+
+    [Theory]
+    [InlineData(null, "Content list \"stickers\" is missing; the sticker palette is empty")]
+    [InlineData("{\"stickers\":[\"stickers/1\",\"stickers/gone\"]}", "Sticker \"stickers/gone\" has no picture; it is left out")]
+    [InlineData("{\"stickers\":", "Content list \"stickers\" is unreadable")]
+    public void A_missing_or_broken_sticker_list_is_logged_and_the_studio_opens_with_what_is_left(string? list, string logged)
+    {
+        using var resources = new TempFolder();
+        foreach (var file in Directory.EnumerateFiles(ContentFixture.Resources, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(resources.Path, Path.GetRelativePath(ContentFixture.Resources, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        var listFile = Path.Combine(resources.Path, "stickers.json");
+        if (list is null) File.Delete(listFile);
+        else File.WriteAllText(listFile, list);
+        using var log = new LogCapture();
+
+        using var world = new StickerWorld(resources: resources.Path);
+
+        Assert.Contains(log.Errors, e => e.StartsWith(logged, StringComparison.Ordinal));
+        Assert.Equal("Stickers", world.ActiveScene.name);
+        var entries = Objects.FindObjectsOfType<StickerButton>().Select(b => b.gameObject.name).Order().ToList();
+        Assert.Equal(list?.Contains("gone") == true ? ["Sticker1"] : [], entries);
+    }
 }

@@ -15,9 +15,10 @@ namespace Splotch.Game.Tests.Support;
 /// </summary>
 public sealed class StickerWorld : IDisposable
 {
-    public StickerWorld(bool keepPicture = true, Action<ColoringWorld>? whileColoring = null, int width = 1280, int height = 720)
+    public StickerWorld(bool keepPicture = true, Action<ColoringWorld>? whileColoring = null, string? resources = null,
+        int width = 1280, int height = 720)
     {
-        Coloring = new ColoringWorld(width: width, height: height);
+        Coloring = new ColoringWorld(resources: resources, width: width, height: height);
         whileColoring?.Invoke(Coloring);
         ColorPageLoader.inst!.LoadStickers();
         if (!keepPicture) File.Delete(Path.Combine(Coloring.DataFolder, "images", "Squaresprince.png"));
