@@ -41,13 +41,13 @@ public class LevelCreator : Behaviour
     public List<int> randomIndexes = [];
     public string[] categories = [];
 
-    // Replay names of the piece in the centre and of its shadow; they follow the piece being dealt.
-    private RectTransform? _currentPieceMark;
-    private RectTransform? _currentShadowMark;
+    private CurrentMarks? _marks;
     private int _level;
 
     /// <summary>The piece waiting in the centre, or none between pieces.</summary>
     public Draggble? currentPiece => privDraggbles.Count > 0 && !privDraggbles[^1].Done ? privDraggbles[^1] : null;
+
+    private CurrentMarks Marks => _marks ??= new CurrentMarks(transform);
 
     /// <summary>The category being played, once the scene has started.</summary>
     public string? category { get; private set; }
@@ -179,7 +179,7 @@ public class LevelCreator : Behaviour
             picture.TweenFade(1f, 0.25f);
         }
         privDraggbles.Add(piece);
-        MarkCurrent(piece.transform, Draggble.TransformOf(targetGo));
+        Marks.Follow(piece.transform, Draggble.TransformOf(targetGo));
     }
 
     /// <summary>Clears the level's pieces and starts the next level a second later.</summary>
@@ -206,31 +206,6 @@ public class LevelCreator : Behaviour
     /// <summary>A piece that found its shadow is no longer the one in the centre.</summary>
     internal void ClearCurrent(Draggble piece)
     {
-        if (_currentPieceMark?.parent == piece.transform) MarkCurrent(null, null);
-    }
-
-    private void MarkCurrent(Transform? piece, Transform? shadow)
-    {
-        _currentPieceMark = Mark(_currentPieceMark, "CurrentPiece", piece);
-        _currentShadowMark = Mark(_currentShadowMark, "CurrentShadow", shadow);
-    }
-
-    private RectTransform Mark(RectTransform? mark, string name, Transform? under)
-    {
-        if (!mark.IsAlive())
-        {
-            mark = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-            mark.anchorMin = Vector2.Zero;
-            mark.anchorMax = Vector2.One;
-            // Drawn too faintly to see, so that a replay counts the mark as shown and presses it; taps pass through.
-            var faint = mark.gameObject.AddComponent<UiImage>();
-            faint.color = new Color(1f, 1f, 1f, 0.02f);
-            faint.raycastTarget = false;
-        }
-        mark.gameObject.SetActive(under is not null);
-        mark.SetParent(under ?? transform, worldPositionStays: false);
-        mark.sizeDelta = Vector2.Zero;
-        mark.anchoredPosition = Vector2.Zero;
-        return mark;
+        if (Marks.On(piece.transform)) Marks.Follow(null, null);
     }
 }
