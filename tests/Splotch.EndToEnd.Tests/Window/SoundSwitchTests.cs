@@ -1,0 +1,86 @@
+using Splotch.EndToEnd.Tests.Support;
+using Splotch.Platform.Desktop.Storage;
+
+namespace Splotch.EndToEnd.Tests.Window;
+
+/// <summary>
+/// The menu's two switches in a real window with a real sound device: a first run turns sound off, turns the music
+/// back on alone and off again, turns sound on (the music with it) and off; a second run on the same data folder
+/// starts with everything muted.
+/// </summary>
+public sealed class SoundSwitchTests : IDisposable
+{
+    private const string FirstRun = """
+        # the start panel, with the music playing since the boot scene
+        2.2 press SoundSwitch
+        4.0 press MusicSwitch
+        5.8 press MusicSwitch
+        7.6 press SoundSwitch
+        9.4 press SoundSwitch
+        10.6 quit
+        """;
+
+    private readonly VirtualDisplay _display = new();
+    private readonly RunFolders _folders = new();
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _folders.Dispose();
+    }
+
+    private (AppRun Run, short[] Heard) Run(NullAudioServer server, string replay, string? dataFolder = null)
+    {
+        using var recording = server.Record();
+        var run = RunFolders.Checked(_folders.Track(AppRun.Start(replay,
+            ["--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1", .. dataFolder is null ? Array.Empty<string>() : ["--data-dir", dataFolder]],
+            _display.Name, new Dictionary<string, string> { ["PULSE_SERVER"] = server.ServerAddress })));
+        return (run, recording.Stop());
+    }
+
+    private static int Stored(string dataFolder, string key)
+    {
+        using var store = new SqliteSettingsStore(Path.Combine(dataFolder, SqliteSettingsStore.DefaultFileName));
+        return store.GetInt(key, -1);
+    }
+
+    /// <summary>Whether <paramref name="lines"/> come in <paramref name="output"/> in this order.</summary>
+    private static bool InOrder(string output, params string[] lines)
+    {
+        int at = 0;
+        foreach (var line in lines)
+        {
+            at = output.IndexOf(line, at, StringComparison.Ordinal);
+            if (at < 0) return false;
+            at += line.Length;
+        }
+        return true;
+    }
+
+    [SkippableFact]
+    public void The_switches_act_alone_are_heard_at_once_and_are_remembered_by_the_next_run()
+    {
+        var server = NullAudioServer.TryStart(out string whyNot);
+        Skip.If(server is null, $"No PulseAudio server for a sound device: {whyNot}");
+        using var _ = server;
+
+        var (first, heard) = Run(server, FirstRun);
+        string data = Path.Combine(first.Folder, "data");
+
+        // The game's own account: every source muted by the sound switch, the music alone on and off again, every
+        // source on (the music too, though its switch says muted) and off.
+        Assert.True(InOrder(first.Output, "Sound and music on", "Sound and music off", "Music unmuted", "Music muted",
+            "Sound and music on", "Sound and music off"), first.Output);
+        // And what the sink played: music, silence, the music alone (its click muted), silence, music; the last
+        // silence runs into the end of the recording.
+        Assert.Equal("LSLSL", Loudness.Stretches(heard));
+        Assert.Equal((0, 1), (Stored(data, "playSoundsAndMusic"), Stored(data, "MuteSoung")));
+
+        var (second, heardAgain) = Run(server, "3.0 quit", data);
+
+        Assert.Contains("Music muted", second.Output);
+        Assert.Contains("Sound and music off", second.Output);
+        Assert.Equal(0, Loudness.LoudSeconds(heardAgain));
+        Assert.True(heardAgain.Length > MonitorRecording.Rate, "the muted music still ran on the device");
+    }
+}
