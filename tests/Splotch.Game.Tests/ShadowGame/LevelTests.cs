@@ -53,6 +53,16 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
+    public void Each_level_rotates_the_queue_by_four_so_five_pictures_show_e_a_b_c_then_d_e_a_b()
+    {
+        var queue = new List<string> { "a", "b", "c", "d", "e" };
+        LevelCreator.RotateQueue(queue, 4);
+        Assert.Equal(["e", "a", "b", "c"], queue.Take(4));
+        LevelCreator.RotateQueue(queue, 4);
+        Assert.Equal(["d", "e", "a", "b"], queue.Take(4));
+    }
+
+    [Fact]
     public void A_piece_dropped_on_its_shadow_hops_there_turns_flat_bursts_and_brings_the_next_piece()
     {
         _world.Wait(1f);
