@@ -175,4 +175,31 @@ public sealed class StickerStudioTests : IDisposable
         var entries = Objects.FindObjectsOfType<StickerButton>().Select(b => b.gameObject.name).Order().ToList();
         Assert.Equal(list?.Contains("gone") == true ? ["Sticker1"] : [], entries);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void Board_palette_and_buttons_fit_the_window_without_covering_each_other(int width, int height)
+    {
+        using var world = new StickerWorld(width: width, height: height);
+        world.Step();
+        string[] parts = ["Board", "Palette", "Markers", "PalettePrevious", "PaletteNext", "Back", "Save", "Share"];
+        var rects = parts.ToDictionary(name => name, name =>
+        {
+            var corners = new Vector3[4];
+            world.Named<RectTransform>(name).GetWorldCorners(corners);
+            return Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        });
+        foreach (var (name, r) in rects)
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= width && r.YMax <= height, $"{name} {r} leaves the {width}x{height} window");
+        for (int i = 0; i < parts.Length; i++)
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.False(rects[parts[i]].Overlaps(rects[parts[j]]), $"{parts[i]} {rects[parts[i]]} covers {parts[j]} {rects[parts[j]]}");
+        // The board is a square about as large as the window's shorter side allows.
+        var board = rects["Board"];
+        Assert.Equal(board.Width, board.Height, 0.01f);
+        Assert.True(board.Width >= 0.75f * Math.Min(width, height), $"the board is only {board.Width} across");
+    }
 }
