@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Engine.Input;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Platform.Gate;
 using Splotch.Engine.Platform.Sharing;
@@ -51,6 +52,20 @@ public class GateTests
         run.Step();
         Assert.Null(GateView.open);
         Assert.Empty(run.Shared.Requests);
+    }
+
+    [Fact]
+    public void Holding_enter_passes_the_gate_and_key_taps_do_not()
+    {
+        using var run = GatedRun();
+        Services.UrlOpener.Open(Page);
+        run.Step();
+        for (int i = 0; i < 20; i++) run.Input.KeyDown(KeyCode.Space).Idle(20).KeyUp(KeyCode.Space);
+        run.Step(20 * 23);
+        Assert.Empty(run.Opened.Opened);
+        run.Input.KeyDown(KeyCode.Return).Idle(125).KeyUp(KeyCode.Return);
+        run.Step(130);
+        Assert.Equal([Page], run.Opened.Opened);
     }
 
     [Fact]
