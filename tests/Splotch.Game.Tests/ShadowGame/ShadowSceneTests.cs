@@ -33,6 +33,23 @@ public sealed class ShadowSceneTests
     }
 
     [Fact]
+    public void A_category_of_exactly_four_pictures_keeps_its_shadows_in_their_corners_level_after_level()
+    {
+        using var world = new ShadowWorld("3");
+        world.Wait(1f);
+        var first = world.Level.cornerImages.Select(c => c.sprite).ToList();
+        for (int k = 0; k < 4; k++)
+        {
+            world.Drag("CurrentPiece", "CurrentShadow");
+            world.Wait(1f);
+        }
+        world.Wait(3.5f);
+
+        Assert.Contains(Objects.FindObjectsOfType<Draggble>(), p => p.gameObject.name == "Piece1" && !p.Done);
+        Assert.Equal(first, world.Level.cornerImages.Select(c => c.sprite));
+    }
+
+    [Fact]
     public void The_menu_offers_only_the_categories_that_fill_a_level()
     {
         using var log = new LogCapture();
