@@ -91,6 +91,24 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_without_a_flat_version_keeps_its_colored_image_after_the_match()
+    {
+        _world.Wait(1f);
+        var piece = _world.Piece(1);
+        var image = piece.GetComponent<UiImage>()!;
+        var colored = piece.picture!.image;
+
+        piece.Init(piece.target!, new ImageLoader.KidsImage(colored, null, null, "1"));
+        piece.ReplaceImageToFlat();
+        Assert.Same(colored, image.sprite);
+
+        var flat = Level.kidsImagesInGame.First(e => e.noBorder is not null).noBorder!;
+        piece.Init(piece.target!, new ImageLoader.KidsImage(colored, null, flat, "1"));
+        piece.ReplaceImageToFlat();
+        Assert.Same(flat, image.sprite);
+    }
+
+    [Fact]
     public void A_piece_on_its_shadow_stays_there_when_the_window_turns_tall()
     {
         _world.Wait(1f);
