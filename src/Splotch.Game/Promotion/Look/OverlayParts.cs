@@ -46,10 +46,12 @@ internal static class OverlayParts
         return rect;
     }
 
-    /// <summary>A white rounded card of <paramref name="size"/> canvas units over a soft shadow.</summary>
+    /// <summary>A white rounded card of <paramref name="size"/> canvas units over a soft shadow, shrunk to fit narrow or
+    /// tall windows with room for what stands over its edges.</summary>
     public static RectTransform Card(Transform parent, string name, Vector2 size, Vector2 position, Color? color = null)
     {
         var card = UiParts.Rect(parent, name, new Vector2(0.5f), size, position);
+        card.gameObject.AddComponent<FitInside>().margin = new Vector4(70f, 60f, 70f, 120f);
         var shadow = UiParts.Fill(card, "Shadow");
         shadow.offsetMin = new Vector2(-30f, -46f);
         shadow.offsetMax = new Vector2(30f, 14f);
