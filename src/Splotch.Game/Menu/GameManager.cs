@@ -13,6 +13,7 @@ using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Interface;
 using EngineInput = Splotch.Engine.Input.Input;
 using Time = Splotch.Engine.Timing.Time;
+using Splotch.Game.Promotion.Look;
 
 namespace Splotch.Game.Menu;
 
@@ -73,7 +74,8 @@ public class GameManager : Behaviour
 
     protected override void Update()
     {
-        if (EngineInput.GetKeyUp(KeyCode.Escape)) OnEscape();
+        // A dialog over the scene takes the back key first.
+        if (EngineInput.GetKeyUp(KeyCode.Escape) && !Overlay.AnyOpen) OnEscape();
     }
 
     public void OnPlay() => ShowPanel(scrolll);

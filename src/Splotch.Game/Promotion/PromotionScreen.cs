@@ -56,6 +56,7 @@ public static class PromotionScreen
         }
         RoundButtons.Create(card, "PromoClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
             ButtonIcons.Get("delete"), () => EngineObject.Destroy(canvas.gameObject));
+        Overlay.On(canvas.gameObject, SortingOrder, () => EngineObject.Destroy(canvas.gameObject));
         return screen;
     }
 

@@ -55,6 +55,7 @@ public sealed class RateDialog : Behaviour
             ("RateLater", Grey, null, () => { goToStore(false); logic.OnSkipOrBack(); }),
             ("RateStore", RoundButtons.Green, ButtonIcons.Get("rate"), () => { goToStore(true); logic.OnGoToStore(); }));
         logic.panelPause = UiParts.Fill(panels, "Pause").gameObject;
+        Overlay.On(canvas.gameObject, SortingOrder, logic.OnSkipOrBack);
         s_open.Value = dialog;
         return dialog;
     }

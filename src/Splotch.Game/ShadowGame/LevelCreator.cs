@@ -12,6 +12,7 @@ using static Splotch.Game.ShadowGame.ImageLoader;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineInput = Splotch.Engine.Input.Input;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
+using Splotch.Game.Promotion.Look;
 
 namespace Splotch.Game.ShadowGame;
 
@@ -80,7 +81,8 @@ public class LevelCreator : Behaviour
 
     protected override void Update()
     {
-        if (EngineInput.GetKeyUp(KeyCode.Escape)) LoadMenu();
+        // A dialog over the scene takes the back key first.
+        if (EngineInput.GetKeyUp(KeyCode.Escape) && !Overlay.AnyOpen) LoadMenu();
     }
 
     // A level needs four pictures: a category the catalogue lacks, or holds with fewer, gives way to the first

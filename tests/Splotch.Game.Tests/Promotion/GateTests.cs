@@ -104,4 +104,24 @@ public class GateTests
         Assert.Equal([Page], run.Opened.Opened);
         Assert.Null(GateView.open);
     }
+
+    [Fact]
+    public void The_back_key_closes_only_the_topmost_dialog_and_keeps_the_scene_from_seeing_it()
+    {
+        using var run = GatedRun();
+        Game.Promotion.PromotionScreen.Show();
+        run.Step();
+        run.Press("Promo2");
+        Assert.NotNull(GateView.open);
+        Assert.True(Game.Promotion.Look.Overlay.AnyOpen);
+        run.Input.KeyPress(KeyCode.Escape);
+        run.Step(3);
+        Assert.Null(GateView.open);
+        Assert.True(run.Shows("PromoHeading"));
+        run.Input.KeyPress(KeyCode.Escape);
+        run.Step(3);
+        Assert.False(run.Shows("PromoHeading"));
+        Assert.False(Game.Promotion.Look.Overlay.AnyOpen);
+        Assert.Empty(run.Opened.Opened);
+    }
 }

@@ -5,6 +5,7 @@ using Splotch.Engine.Scenes;
 using Splotch.Game.Coloring.Selection;
 using Splotch.Game.Menu;
 using EngineInput = Splotch.Engine.Input.Input;
+using Splotch.Game.Promotion.Look;
 
 namespace Splotch.Game.Coloring.Pages;
 
@@ -64,7 +65,8 @@ public class ColorPageLoader : Behaviour
 
     protected override void Update()
     {
-        if (EngineInput.GetKeyUp(KeyCode.Escape)) LoadMenu();
+        // A dialog over the scene takes the back key first.
+        if (EngineInput.GetKeyUp(KeyCode.Escape) && !Overlay.AnyOpen) LoadMenu();
     }
 
     /// <summary>Writes the picture, then opens the menu.</summary>

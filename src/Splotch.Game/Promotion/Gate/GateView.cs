@@ -63,6 +63,7 @@ public sealed class GateView : Behaviour
 
         RoundButtons.Create(card, "GateClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
             ButtonIcons.Get("delete"), view.Close);
+        Overlay.On(canvas.gameObject, SortingOrder, view.Close);
         s_open.Value = view;
         return view;
     }

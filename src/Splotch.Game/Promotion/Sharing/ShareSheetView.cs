@@ -67,6 +67,7 @@ public sealed class ShareSheetView : Behaviour
         }
         RoundButtons.Create(card, "ShareClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
             ButtonIcons.Get("delete"), view.Close);
+        Overlay.On(canvas.gameObject, SortingOrder, view.Close);
         s_open.Value = view;
         return view;
     }
