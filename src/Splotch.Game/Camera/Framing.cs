@@ -21,7 +21,7 @@ public static class Framing
         float restSize, float nearest, float farthest, float fill)
     {
         if (free.Width <= 0f || free.Height <= 0f || screen.Y <= 0f) return (restSize, rest);
-        float fitting = MathF.Max(page.Size.X * screen.Y / (2f * free.Width), page.Size.Y * screen.Y / (2f * free.Height));
+        float fitting = FittingSize(page, free, screen);
         float size = fitting > restSize ? MathF.Min(fitting, farthest) : Math.Clamp(fitting / fill, nearest, restSize);
 
         if (Contains(free, ScreenBox(page, rest, size, screen))) return (size, rest);
@@ -30,6 +30,12 @@ public static class Framing
         var shift = (free.Center - screen / 2f) * unitsPerPixel;
         return (size, page.Center - shift);
     }
+
+    /// <summary>The orthographic size at which <paramref name="page"/> just fills the free area's width or height.</summary>
+    public static float FittingSize(Bounds2D page, Rect free, Vector2 screen) =>
+        free.Width <= 0f || free.Height <= 0f
+            ? 0f
+            : MathF.Max(page.Size.X * screen.Y / (2f * free.Width), page.Size.Y * screen.Y / (2f * free.Height));
 
     /// <summary>Where <paramref name="page"/> shows on the screen through a camera at <paramref name="position"/>
     /// with orthographic size <paramref name="size"/>.</summary>

@@ -28,7 +28,7 @@ public static class UiParts
 
     public static Sprite SpriteOf(EngineImage image, string name) => Sprite.Create(image, new Vector2(0.5f), 100f, name);
 
-    /// <summary>A screen canvas scaled from the reference resolution, with the scene's event system.</summary>
+    /// <summary>A screen canvas scaled from the reference resolution, with the scene's event system and focus ring.</summary>
     public static RectTransform Canvas(string name)
     {
         var go = new GameObject(name, typeof(RectTransform));
@@ -37,6 +37,7 @@ public static class UiParts
         scaler.referenceResolution = ReferenceResolution;
         scaler.matchWidthOrHeight = 0.5f;
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        FocusRing.Create();
         return (RectTransform)go.transform;
     }
 

@@ -27,28 +27,37 @@ public static class ColoringPalette
     /// <summary>Where the palette's panel sits, from the middle of the window's right edge.</summary>
     public static readonly Vector2 PalettePlace = new(-ColoringSceneBuilder.ButtonGap, 70f);
 
+    /// <summary>The palette's panel below the page in a window taller than wide: four columns of two buttons.</summary>
+    public static readonly Vector2 TallPaletteSize = new(PaletteSize.Y, PaletteSize.X);
+
     private static readonly Lazy<Sprite> PanelSprite = new(() =>
         UiParts.SpriteOf(Icons.Panel((int)PaletteSize.X, (int)PaletteSize.Y, 44f), "palette"));
     private static readonly Lazy<Sprite> PanelShadowSprite = new(() =>
         UiParts.SpriteOf(Icons.SoftPanel((int)PaletteSize.X + 36, (int)PaletteSize.Y + 36, 44f, 20f), "palette shadow"));
+    private static readonly Lazy<Sprite> TallPanelSprite = new(() =>
+        UiParts.SpriteOf(Icons.Panel((int)TallPaletteSize.X, (int)TallPaletteSize.Y, 44f), "palette below"));
+    private static readonly Lazy<Sprite> TallPanelShadowSprite = new(() =>
+        UiParts.SpriteOf(Icons.SoftPanel((int)TallPaletteSize.X + 36, (int)TallPaletteSize.Y + 36, 44f, 20f), "palette below shadow"));
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Imaging.Image, Sprite> Swatches = [];
 
     /// <summary>Draws the palette's pictures (panel, shadow, pattern swatches) ahead of its first
     /// <see cref="Build"/>; touches no scene object.</summary>
     public static void Prepare(List<Texture2D> patterns)
     {
-        Parallel.Invoke([() => _ = PanelSprite.Value, () => _ = PanelShadowSprite.Value,
+        Parallel.Invoke([() => _ = PanelSprite.Value, () => _ = PanelShadowSprite.Value, () => _ = TallPanelSprite.Value,
+            () => _ = TallPanelShadowSprite.Value,
             .. patterns.Select(pattern => (Action)(() => PatternSwatch(pattern)))]);
     }
 
     /// <summary>Builds the palette under <paramref name="canvas"/> and wires it to the fill choice and random mode;
-    /// returns what it puts along the window's right edge.</summary>
-    public static List<RectTransform> Build(RectTransform canvas, List<Color> colors, List<Texture2D> patterns, ColorManager manager, RandomColor random)
+    /// returns what it puts along the window's right edge (below the page in a tall window, by <paramref name="layout"/>).</summary>
+    public static List<RectTransform> Build(RectTransform canvas, List<Color> colors, List<Texture2D> patterns, ColorManager manager, RandomColor random,
+        OrientationLayout? layout = null)
     {
         var shadow = UiParts.Rect(canvas, "Palette Shadow", new Vector2(1f, 0.5f), PaletteSize + new Vector2(36f), PalettePlace + new Vector2(18f, -8f));
-        UiParts.Image(shadow, PanelShadowSprite.Value, new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
+        var shadowImage = UiParts.Image(shadow, PanelShadowSprite.Value, new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
         var area = UiParts.Rect(canvas, "Palette", new Vector2(1f, 0.5f), PaletteSize, PalettePlace);
-        UiParts.Image(area, PanelSprite.Value, new Color(0.95f, 0.96f, 1f, 1f));
+        var panelImage = UiParts.Image(area, PanelSprite.Value, new Color(0.95f, 0.96f, 1f, 1f));
         area.gameObject.AddComponent<RectMask2D>();
         var content = UiParts.Fill(area, "Content");
         float belowPalette = PalettePlace.Y - PaletteSize.Y / 2f;
@@ -90,6 +99,8 @@ public static class ColoringPalette
             RoundButtons.Teal, ButtonIcons.Get(ButtonIcons.Back, mirrored: true),
             () => scroll.GoToPage((scroll.currentPage + 1) % Math.Max(1, scroll.pageCount)));
 
+        if (layout is not null) PlaceBelow(layout, shadow, shadowImage, area, panelImage, markers, previous.rectTransform, next.rectTransform, content);
+
         manager.defaultColorButton = colorButtons[0];
         random.snap = scroll;
         random.randomPanel = randomPage.gameObject;
@@ -98,6 +109,26 @@ public static class ColoringPalette
         random.tuxtures = textureButtons;
         return [area, markers, previous.rectTransform, next.rectTransform];
     }
+
+    // In a window taller than wide: the markers along the bottom, the palette over them in four columns, an arrow
+    // at either side.
+    private static void PlaceBelow(OrientationLayout layout, RectTransform shadow, Engine.UI.Graphics.Image shadowImage, RectTransform area,
+        Engine.UI.Graphics.Image panelImage, RectTransform markers, RectTransform previous, RectTransform next, RectTransform content)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        const float markersY = 24f, areaY = markersY + 36f + 12f;
+        float arrowsX = TallPaletteSize.X / 2f + 24f + ArrowSize / 2f, arrowsY = areaY + TallPaletteSize.Y / 2f;
+        layout.rects.Add((markers, PlaceOf(markers), new Place(bottom, bottom, new Vector2(0f, markersY), new Vector2(TallPaletteSize.X, 36f))));
+        layout.rects.Add((area, PlaceOf(area), new Place(bottom, bottom, new Vector2(0f, areaY), TallPaletteSize)));
+        layout.rects.Add((shadow, PlaceOf(shadow), new Place(bottom, bottom, new Vector2(0f, areaY - 26f), TallPaletteSize + new Vector2(36f))));
+        layout.rects.Add((previous, PlaceOf(previous), new Place(bottom, new Vector2(0.5f), new Vector2(-arrowsX, arrowsY), previous.sizeDelta)));
+        layout.rects.Add((next, PlaceOf(next), new Place(bottom, new Vector2(0.5f), new Vector2(arrowsX, arrowsY), next.sizeDelta)));
+        layout.images.Add((panelImage, PanelSprite.Value, TallPanelSprite.Value));
+        layout.images.Add((shadowImage, PanelShadowSprite.Value, TallPanelShadowSprite.Value));
+        foreach (var grid in content.GetComponentsInChildren<GridLayoutGroup>(includeInactive: true)) layout.grids.Add((grid, 2, 4));
+    }
+
+    public static Place PlaceOf(RectTransform rect) => new(rect.anchorMin, rect.pivot, rect.anchoredPosition, rect.sizeDelta);
 
     // The random page: a big die in a ring of palette colors, "any of these"; pressing the die rolls a choice. Its
     // name, in the player's language, stands under it.

@@ -107,8 +107,10 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
 
         var canvas = UiParts.Canvas("Canvas");
         var random = new GameObject("Random Color").AddComponent<RandomColor>();
-        var right = ColoringPalette.Build(canvas, palette.colors, patterns, manager, random);
+        var layout = canvas.gameObject.AddComponent<OrientationLayout>();
+        var right = ColoringPalette.Build(canvas, palette.colors, patterns, manager, random, layout);
         var left = BuildButtons(canvas, loader, history, manager);
+        PlaceButtonsAtTop(layout, left);
 
         var framing = mainCamera.gameObject.AddComponent<PageFraming>();
         framing.cam = mainCamera;
@@ -117,6 +119,14 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         framing.leftSide = left;
         framing.rightSide = right;
         framing.restSize = DefaultCameraSize;
+        // In a window taller than wide the buttons go along the top and the palette below the page.
+        layout.changed = tall =>
+        {
+            framing.leftSide = tall ? [] : left;
+            framing.rightSide = tall ? [] : right;
+            framing.topSide = tall ? left : [];
+            framing.bottomSide = tall ? right : [];
+        };
     }
 
     private static EngineCamera MainCamera()
@@ -155,6 +165,21 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         mask.sprite = CircleSprite.Value;
         mask.isCustomRangeActive = true;
         return mask;
+    }
+
+    // Undo and clear all at the top left, the sticker and menu buttons at the top right.
+    private static void PlaceButtonsAtTop(OrientationLayout layout, List<RectTransform> buttons)
+    {
+        const float step = ButtonSize + ButtonGap, inset = ButtonGap + ButtonSize / 2f;
+        Vector2 topLeft = new(0f, 1f), topRight = new(1f, 1f), middle = new(0.5f);
+        Place[] tall =
+        [
+            new(topLeft, middle, new Vector2(inset, -inset), new Vector2(ButtonSize)),
+            new(topLeft, middle, new Vector2(inset + step, -inset), new Vector2(ButtonSize)),
+            new(topRight, middle, new Vector2(-inset - step, -inset), new Vector2(ButtonSize)),
+            new(topRight, middle, new Vector2(-inset, -inset), new Vector2(ButtonSize)),
+        ];
+        for (int i = 0; i < buttons.Count && i < tall.Length; i++) layout.rects.Add((buttons[i], ColoringPalette.PlaceOf(buttons[i]), tall[i]));
     }
 
     // Returns the buttons along the window's left edge.

@@ -6,7 +6,7 @@ namespace Splotch.Engine.UI.Controls;
 
 /// <summary>An on/off switch: a tap flips <see cref="isOn"/>, shows or hides <see cref="graphic"/> and calls
 /// <see cref="onValueChanged"/> with the new state.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool _isOn = true;
 
@@ -24,7 +24,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Sets the state without calling <see cref="onValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => OnSubmit();
+
+    public void OnSubmit()
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
         isOn = !isOn;

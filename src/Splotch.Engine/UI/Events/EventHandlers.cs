@@ -65,3 +65,9 @@ public interface IScrollHandler : IEventSystemHandler
 {
     void OnScroll(PointerEventData eventData);
 }
+
+/// <summary>The selected element was pressed from the keyboard (Enter or Space).</summary>
+public interface ISubmitHandler : IEventSystemHandler
+{
+    void OnSubmit();
+}

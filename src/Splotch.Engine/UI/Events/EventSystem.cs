@@ -19,7 +19,7 @@ namespace Splotch.Engine.UI.Events;
 /// </para>
 /// Add one to each scene that has an interface; <see cref="current"/> is the first enabled one.
 /// </summary>
-public sealed class EventSystem : Behaviour
+public sealed partial class EventSystem : Behaviour
 {
     /// <summary>Pointer id of the mouse.</summary>
     public const int MousePointerId = -1;
@@ -101,6 +101,7 @@ public sealed class EventSystem : Behaviour
             var scroll = new Vector2(0f, input.scrollDelta);
             ProcessPointer(data, position, position - data.position, pressed, released, scroll);
         }
+        ProcessKeys(input);
     }
 
     private PointerEventData Pointer(int id, Vector2 position)
@@ -138,6 +139,7 @@ public sealed class EventSystem : Behaviour
 
     private void Press(PointerEventData data, GameObject? hit)
     {
+        focusVisible = false;
         data.isPressed = true;
         data.eligibleForClick = true;
         data.dragging = false;
