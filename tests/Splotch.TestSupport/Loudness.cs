@@ -24,6 +24,22 @@ public static class Loudness
 
     public static double LoudSeconds(short[] samples) => Windows(samples).Count(l => l) * WindowSamples / (double)MonitorRecording.Rate;
 
+    /// <summary>The length in seconds of each run of loud windows, in order.</summary>
+    public static IEnumerable<double> Bursts(short[] samples)
+    {
+        int run = 0;
+        foreach (bool loud in Windows(samples).Append(false))
+        {
+            if (loud)
+            {
+                run++;
+                continue;
+            }
+            if (run > 0) yield return run * WindowSamples / (double)MonitorRecording.Rate;
+            run = 0;
+        }
+    }
+
     /// <summary>
     /// The stretches of sound ("L") and silence ("S") in order, leaving out stretches shorter than
     /// <paramref name="shortest"/> seconds (a click in the silence, a gap between two presses) and the silence

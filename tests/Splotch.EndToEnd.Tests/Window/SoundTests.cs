@@ -30,18 +30,54 @@ public sealed class SoundTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_music_plays_from_the_first_scene_on_for_the_whole_run()
+    public void The_music_plays_on_without_a_break_through_every_scene_change()
     {
         using var server = StartServer();
         using var recording = server.Record();
 
-        var run = Run("4.0 quit", server.ServerAddress);
+        // Boot, menu, gallery, categories, the shadow game, and back through the boot scene to the menu.
+        var run = Run("""
+            1.5 press Play
+            6.0 press Categories
+            8.0 press Category1
+            13.0 key Escape
+            19.0 quit
+            """, server.ServerAddress);
         var heard = recording.Stop();
 
         Assert.DoesNotContain("No audio device", run.Output);
-        // The sink runs from the moment the App's device starts pulling, which a busy machine may delay.
-        Assert.Equal("L", Loudness.Stretches(heard));
-        Assert.True(Loudness.LoudSeconds(heard) >= 1.5, $"music heard for {Loudness.LoudSeconds(heard)} s of a 4 s run");
+        Assert.Contains("Scene 4 Shadow Game active", run.Output);
+        Assert.Contains("The run's music player plays on; the copy in scene Boot removes itself", run.Output);
+        // Not even a 50 ms gap while scenes load; the sink runs from the moment the App's device starts pulling,
+        // which a busy machine may delay, so the length heard is only bounded below.
+        Assert.Equal("L", Loudness.Stretches(heard, shortest: 0.05));
+        Assert.True(Loudness.LoudSeconds(heard) >= 12, $"music heard for {Loudness.LoudSeconds(heard)} s of a 19 s run");
+    }
+
+    [SkippableFact]
+    public void With_the_music_muted_every_button_and_palette_press_clicks()
+    {
+        using var server = StartServer();
+        using var recording = server.Record();
+
+        var run = Run("""
+            1.5 press MusicSwitch
+            2.5 press Play
+            7.0 press Catprince
+            12.1 press Color3
+            13.1 press Color5
+            14.1 press Undo
+            15.5 quit
+            """, server.ServerAddress);
+        var heard = recording.Stop();
+
+        Assert.Contains("Music muted", run.Output);
+        Assert.Contains("Scene 2 Coloring active", run.Output);
+        // After the music: one short click for each press, and one for the palette's own press as the coloring
+        // scene opens; the music stays muted in the coloring scene.
+        var bursts = Loudness.Bursts(heard).Skip(1).ToList();
+        Assert.True(bursts.Count >= 6, $"{bursts.Count} clicks heard: {string.Join(", ", bursts)}");
+        Assert.All(bursts, seconds => Assert.True(seconds <= 0.3, $"a sound of {seconds} s after the music was muted"));
     }
 
     [Fact]
