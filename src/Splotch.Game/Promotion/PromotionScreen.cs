@@ -54,8 +54,7 @@ public static class PromotionScreen
             button.onClick.AddListener(promo.OnClick);
             screen.buttons.Add(promo);
         }
-        RoundButtons.Create(card, "PromoClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
-            ButtonIcons.Get("delete"), () => EngineObject.Destroy(canvas.gameObject));
+        OverlayParts.CloseButton(card, "PromoClose", () => EngineObject.Destroy(canvas.gameObject));
         Overlay.On(canvas.gameObject, SortingOrder, () => EngineObject.Destroy(canvas.gameObject));
         return screen;
     }

@@ -106,15 +106,20 @@ public sealed class RateDialog : Behaviour
         var ring = UiParts.Rect(card, "Badge", new Vector2(0.5f, 1f), new Vector2(170f), new Vector2(0f, 85f));
         RoundButtons.Decorate(ring, 170f, RoundButtons.Purple, badge);
         Labelled(OverlayParts.Label(card, "Question", new Vector2(980f, 250f), new Vector2(0f, 95f), texts[first], 60, OverlayParts.Ink), ids[0]);
+        // Right-to-left readers meet the answers in their reading order: the first one on the right.
+        float firstX = ReadsRightToLeft(texts[first]) ? 260f : -260f;
         for (int k = 0; k < buttons.Length; k++)
         {
             var (buttonName, face, icon, onClick) = buttons[k];
-            var button = OverlayParts.Pill(card, buttonName, new Vector2(470f, 150f), new Vector2(k == 0 ? -260f : 260f, -170f), face,
+            var button = OverlayParts.Pill(card, buttonName, new Vector2(470f, 150f), new Vector2(k == 0 ? firstX : -firstX, -170f), face,
                 texts[first + 1 + k], icon, onClick);
             Labelled(button.GetComponentInChildren<Text>()!, ids[1 + k]);
         }
         return panel.gameObject;
     }
+
+    private static bool ReadsRightToLeft(string text) =>
+        text.FirstOrDefault(char.IsLetter) is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF';
 
     private void Labelled(Text text, string id)
     {

@@ -61,8 +61,7 @@ public sealed class GateView : Behaviour
         view._hold.needed = HoldSeconds;
         view._hold.passed += view.Pass;
 
-        RoundButtons.Create(card, "GateClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
-            ButtonIcons.Get("delete"), view.Close);
+        OverlayParts.CloseButton(card, "GateClose", view.Close);
         Overlay.On(canvas.gameObject, SortingOrder, view.Close);
         s_open.Value = view;
         return view;

@@ -114,6 +114,10 @@ internal static class OverlayParts
         return button;
     }
 
+    /// <summary>The red cross at a card's top right corner, half over its edge.</summary>
+    public static Button CloseButton(RectTransform card, string name, Action onClick) =>
+        RoundButtons.Create(card, name, new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red, ButtonIcons.Get("delete"), onClick);
+
     /// <summary>A rounded rectangle (or its soft shadow) at one pixel per canvas unit, made once per size.</summary>
     public static Sprite Panel(int width, int height, int radius, bool soft = false)
     {

@@ -65,8 +65,7 @@ public sealed class ShareSheetView : Behaviour
             RoundButtons.Create(card, name, new Vector2(0.5f), at, size, face, ButtonIcons.Get(icon), act);
             OverlayParts.Label(card, name + " Word", new Vector2(250f, 56f), at + new Vector2(0f, -118f), word, 36, OverlayParts.Ink);
         }
-        RoundButtons.Create(card, "ShareClose", new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red,
-            ButtonIcons.Get("delete"), view.Close);
+        OverlayParts.CloseButton(card, "ShareClose", view.Close);
         Overlay.On(canvas.gameObject, SortingOrder, view.Close);
         s_open.Value = view;
         return view;
