@@ -60,8 +60,8 @@ public class LanguageTests(LanguageRuns runs) : IClassFixture<LanguageRuns>
         }
         var expected = PngCodec.Decode(File.ReadAllBytes(expectedFile));
         Assert.Equal((expected.Width, expected.Height), (crop.Width, crop.Height));
-        double differing = DifferingShare(expected, crop);
-        Assert.True(differing < 0.02, $"{language}: {differing:P1} of the label's pixels differ from the checked picture");
+        double differing = DifferingInk(expected, crop);
+        Assert.True(differing < 0.1, $"{language}: {differing:P1} of the label's letter pixels differ from the checked picture");
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class LanguageTests(LanguageRuns runs) : IClassFixture<LanguageRuns>
     {
         var english = LabelCrop(runs.Run("English"));
         foreach (var language in LanguageRuns.Languages.Where(l => l != "English"))
-            Assert.True(DifferingShare(english, LabelCrop(runs.Run(language))) > 0.05, $"{language} looks like English");
+            Assert.True(DifferingInk(english, LabelCrop(runs.Run(language))) > 0.3, $"{language} looks like English");
     }
 
     private static Image LabelCrop(AppRun run)
@@ -87,18 +87,26 @@ public class LanguageTests(LanguageRuns runs) : IClassFixture<LanguageRuns>
         return crop;
     }
 
-    private static double DifferingShare(Image a, Image b)
+    // The letters are the pixels near the label's ink color; what lies behind them may change its look freely.
+    private static readonly Engine.Mathematics.Color Ink = new(0.4f, 0.24f, 0.66f, 1f);
+
+    private static bool IsInk(Engine.Mathematics.Color c) =>
+        MathF.Abs(c.r - Ink.r) + MathF.Abs(c.g - Ink.g) + MathF.Abs(c.b - Ink.b) < 0.45f;
+
+    /// <summary>Of the pixels that are letters in either picture, the share that is a letter in only one.</summary>
+    private static double DifferingInk(Image a, Image b)
     {
-        int differing = 0;
+        int either = 0, one = 0;
         for (int y = 0; y < a.Height; y++)
         {
             for (int x = 0; x < a.Width; x++)
             {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                if (MathF.Max(MathF.Abs(p.r - q.r), MathF.Max(MathF.Abs(p.g - q.g), MathF.Abs(p.b - q.b))) > 0.2f) differing++;
+                bool p = IsInk(a.GetPixel(x, y)), q = IsInk(b.GetPixel(x, y));
+                if (p || q) either++;
+                if (p != q) one++;
             }
         }
-        return differing / (double)(a.Width * a.Height);
+        Assert.True(either > 100, "the label shows no letters");
+        return one / (double)either;
     }
 }
