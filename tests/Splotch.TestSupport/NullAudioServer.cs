@@ -130,8 +130,7 @@ public sealed class MonitorRecording : IDisposable
         {
             // What the server still holds arrives within a moment; asked to end, parec writes out what it has.
             Thread.Sleep(300);
-            using (var ask = Process.Start(new ProcessStartInfo("kill", ["-TERM", _recorder.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false }))
-                ask?.WaitForExit();
+            Terminate(_recorder.Id, SigTerm);
             if (!_recorder.WaitForExit(TimeSpan.FromSeconds(5))) _recorder.Kill();
             _recorder.WaitForExit();
         }
@@ -147,4 +146,9 @@ public sealed class MonitorRecording : IDisposable
         Stop();
         _recorder.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int Terminate(int pid, int signal);
 }
