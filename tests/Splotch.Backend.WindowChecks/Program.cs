@@ -21,6 +21,7 @@ switch (args[0])
     case "audio": AudioCheck.Run(results); break;
     case "music-feed": MusicFeedCheck.Run(results); break;
     case "renderer": RendererCheck.Run(args[1], results); break;
+    case "wait": WaitCheck.Run(results); break;
     default:
         Console.Error.WriteLine($"unknown check {args[0]}");
         return 2;

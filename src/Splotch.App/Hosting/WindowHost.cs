@@ -14,7 +14,8 @@ namespace Splotch.App.Hosting;
 
 /// <summary>
 /// Runs the game in its window: 60 frames a second (or what the game asks for), 10 while the window is in the
-/// background or minimized (sound keeps playing); focus and minimize go to the game as focus and pause changes,
+/// background or minimized (sound keeps playing), and while nothing moves (<see cref="Stillness"/>) it waits for
+/// input, stepping only now and then; focus and minimize go to the game as focus and pause changes,
 /// and closing the window or the game's quit ends the run.
 /// <para>
 /// Start-up is arranged around the window, which takes longest to open: while it opens, other threads open the
@@ -58,11 +59,15 @@ internal static class WindowHost
             renderer.Invalidate(); // the window system may not have kept the picture
         };
         window.Resized += (_, _) => renderer.Invalidate();
+        window.Exposed += renderer.Invalidate;
+        renderer.RedrawStillFrames = !window.WatchesExposure;
         window.CloseRequested += () => closing = true;
 
         var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames) : null;
         int fps = timer is null ? FramePacing.ForegroundFps : 0; // no cap while timing frames
         window.SetTargetFps(fps);
+        var stillness = new Stillness();
+        bool woken = false;
         int frames = 0;
         long started = Stopwatch.GetTimestamp();
         while (!closing && !runtime.QuitRequested)
@@ -82,7 +87,11 @@ internal static class WindowHost
             // is that of the boot scene, which only opens the next one: that one follows without a wait.
             if (frames == 1) audio.Open();
             audio.Update();
+            stillness.Observe(renderer.Drew, runtime.IsAnimating, woken);
+            woken = false;
             if (frames == 0) window.PollEvents();
+            else if (stillness.IsStill && timer is null && session.Replay is not { Finished: false })
+                woken = window.WaitForEvents(Stillness.IdleWait, audio.Update);
             else window.WaitForNextFrame(audio.Update);
             window.Update();
             memory?.Observe(window.Width, window.Height, window.IsFullscreen, Stopwatch.GetElapsedTime(started).TotalSeconds);

@@ -13,6 +13,7 @@ namespace Splotch.Backend.Raylib.Platform;
 public sealed class RaylibWindow : IDisposable
 {
     private readonly WindowStateTracker _tracker = new();
+    private readonly X11Events? _x11;
     private bool _open;
     private int _targetFps;
     private double _nextFrame = double.NaN;
@@ -27,6 +28,7 @@ public sealed class RaylibWindow : IDisposable
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");
         _open = true;
+        _x11 = X11Events.OfCurrentContext();
         RL.SetExitKey(KeyboardKey.Null);
         SetTargetFps(options.TargetFps);
         if (options.IconPng is { } icon) SetIcon(icon);
@@ -49,6 +51,14 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Raised once when the user asks to close the window.</summary>
     public event Action? CloseRequested;
+
+    /// <summary>Raised before a poll that finds the window system asking for the window's picture again (part of it
+    /// was covered, say). Only where <see cref="WatchesExposure"/>.</summary>
+    public event Action? Exposed;
+
+    /// <summary>Whether the window hears of lost pictures (<see cref="Exposed"/>) and can wait for its events
+    /// (<see cref="WaitForEvents"/>) on the window system's connection; elsewhere waiting sleeps.</summary>
+    public bool WatchesExposure => _x11 is not null;
 
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
@@ -101,11 +111,40 @@ public sealed class RaylibWindow : IDisposable
             }
             if (_nextFrame > now) Sleep(_nextFrame - now);
         }
-        RL.PollInputEvents();
+        PollEvents();
     }
 
+    /// <summary>Waits until input or a window event arrives, at most <paramref name="timeout"/>, with
+    /// <paramref name="whileWaiting"/> called every <see cref="WaitSlice"/> (music keeps being fed), then polls.
+    /// Returns whether an event came; where the window cannot watch its connection it sleeps the whole time and
+    /// says no. The frame pacing of <see cref="WaitForNextFrame"/> starts again from now.</summary>
+    public bool WaitForEvents(TimeSpan timeout, Action? whileWaiting = null)
+    {
+        bool woken = false;
+        var left = timeout;
+        while (left > TimeSpan.Zero)
+        {
+            var slice = left < WaitSlice ? left : WaitSlice;
+            if (_x11 is null) Thread.Sleep(slice);
+            else if (_x11.Wait(slice)) woken = true;
+            left -= slice;
+            if (woken) break;
+            if (left > TimeSpan.Zero) whileWaiting?.Invoke();
+        }
+        _nextFrame = double.NaN;
+        PollEvents();
+        return woken;
+    }
+
+    /// <summary>The longest stretch <see cref="WaitForEvents"/> waits between calls of its callback.</summary>
+    public static readonly TimeSpan WaitSlice = TimeSpan.FromMilliseconds(100);
+
     /// <summary>Polls input and window events without waiting for the next frame.</summary>
-    public void PollEvents() => RL.PollInputEvents();
+    public void PollEvents()
+    {
+        if (_x11?.ExposeQueued() == true) Exposed?.Invoke();
+        RL.PollInputEvents();
+    }
 
     // Raylib's own wait spins through the last part of every wait; a still window should cost next to nothing.
     private static void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));

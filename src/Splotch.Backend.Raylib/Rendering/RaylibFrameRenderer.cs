@@ -14,15 +14,15 @@ namespace Splotch.Backend.Raylib.Rendering;
 /// nothing shows a render texture in the window, so drawing them every frame would only cost time.
 /// <para>
 /// A frame that would show exactly what the window shows already (same <see cref="FrameSignature"/>) is not drawn
-/// again, except every <see cref="MaxFramesWithoutDrawing"/> frames and when <see cref="MustDraw"/> says so, so a
-/// still scene costs next to nothing. When it draws, it begins the window's frame itself (Raylib's BeginDrawing)
+/// again, except when <see cref="MustDraw"/> says so (and every <see cref="MaxFramesWithoutDrawing"/> frames while
+/// <see cref="RedrawStillFrames"/>), so a still scene costs next to nothing. When it draws, it begins the window's frame itself (Raylib's BeginDrawing)
 /// and sets <see cref="Drew"/>; the host then presents it (<see cref="RaylibWindow.Present"/>). Needs an open window.
 /// </para>
 /// </summary>
 public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, IDisposable
 {
-    /// <summary>A still window is drawn again at least this often (in frames), in case the window system lost its
-    /// picture (a window moved over it, say).</summary>
+    /// <summary>While <see cref="RedrawStillFrames"/>, a still window is drawn again at least this often (in frames),
+    /// in case the window system lost its picture (a window moved over it, say).</summary>
     public const int MaxFramesWithoutDrawing = 30;
 
     private readonly RenderFrameBuilder _frames = new();
@@ -45,6 +45,10 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     /// <summary>Whether the last <see cref="Render"/> drew the window (and so began its frame).</summary>
     public bool Drew { get; private set; }
 
+    /// <summary>Whether a still window is drawn again now and then; not needed where the host hears when the window
+    /// system lost the picture (and calls <see cref="Invalidate"/>).</summary>
+    public bool RedrawStillFrames { get; set; } = true;
+
     /// <summary>When it returns true, the frame is drawn even if nothing changed (a screenshot is due).</summary>
     public Func<bool>? MustDraw { get; set; }
 
@@ -64,7 +68,8 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         var frame = _frames.Build(runtime);
         var ui = _ui.Build(runtime);
         int signature = FrameSignature.Of(frame, ui, RL.GetScreenWidth(), RL.GetScreenHeight());
-        bool still = signature == _shown && _framesWithoutDrawing < MaxFramesWithoutDrawing && MustDraw?.Invoke() != true;
+        bool still = signature == _shown && (!RedrawStillFrames || _framesWithoutDrawing < MaxFramesWithoutDrawing)
+            && MustDraw?.Invoke() != true;
         if (still)
         {
             _framesWithoutDrawing++;

@@ -55,6 +55,20 @@ public sealed class DelayedCalls
 
     internal void Clear() => _calls.Clear();
 
+    /// <summary>Delayed calls still to come.</summary>
+    public int count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in _calls)
+            {
+                if (!c.over) n++;
+            }
+            return n;
+        }
+    }
+
     /// <summary>The delayed-call point of the frame.</summary>
     internal void Tick()
     {

@@ -58,6 +58,9 @@ public sealed class SceneLoader
         return op;
     }
 
+    /// <summary>Whether a scene opens at the end of this frame or a background load is under way.</summary>
+    public bool IsLoading => _pendingLoad >= 0 || _asyncLoads.Count > 0 || (!_firstOpened && _builders.Count > 0);
+
     internal void OpenFirst()
     {
         if (_firstOpened) return;
