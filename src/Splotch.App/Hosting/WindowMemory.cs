@@ -26,12 +26,15 @@ public sealed class WindowMemory
         _saved = onFile;
     }
 
-    /// <summary>How the window opens: as the command line says when it names a size or full screen, otherwise as
-    /// the last run left it, otherwise at the default size.</summary>
-    public static WindowPlacement Opening(AppOptions options, WindowPlacement? remembered) =>
-        options.SizeGiven || options.Fullscreen || remembered is null
-            ? new WindowPlacement(options.Width, options.Height, options.Fullscreen)
-            : remembered;
+    /// <summary>How the window opens: at the size the command line names, otherwise at the size the last run left,
+    /// otherwise at the default; covering the screen when the command line says so, or when it names no size and the
+    /// last run left it so.</summary>
+    public static WindowPlacement Opening(AppOptions options, WindowPlacement? remembered)
+    {
+        var size = options.SizeGiven || remembered is null ? (options.Width, options.Height) : (remembered.width, remembered.height);
+        bool fullscreen = options.Fullscreen || (!options.SizeGiven && remembered is { fullscreen: true });
+        return new WindowPlacement(size.Item1, size.Item2, fullscreen);
+    }
 
     /// <summary>What the window shows now; <paramref name="now"/> in seconds on any steady clock.</summary>
     public void Observe(int width, int height, bool fullscreen, double now)

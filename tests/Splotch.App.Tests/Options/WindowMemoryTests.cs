@@ -12,20 +12,24 @@ public sealed class WindowMemoryTests : IDisposable
 
     private WindowPlacement? OnFile => WindowPlacement.Load(_folder.Path);
 
-    public static TheoryData<string[], bool, (int, int, bool)> Openings => new()
+    public static TheoryData<string[], bool?, (int, int, bool)> Openings => new()
     {
-        // command line, whether a placement is on file (1000 x 700, full screen), how the window opens
-        { [], false, (1280, 720, false) },
+        // command line, the file (none, or 1000 x 700 with its full-screen state), how the window opens
+        { [], null, (1280, 720, false) },
         { [], true, (1000, 700, true) },
+        { [], false, (1000, 700, false) },
         { ["--size", "800x600"], true, (800, 600, false) },
-        { ["--fullscreen"], true, (1280, 720, true) },
+        { ["--fullscreen"], false, (1000, 700, true) },
+        { ["--fullscreen"], null, (1280, 720, true) },
+        { ["--size", "800x600", "--fullscreen"], false, (800, 600, true) },
     };
 
     [Theory]
     [MemberData(nameof(Openings))]
-    public void The_window_opens_as_the_command_line_says_else_as_it_was_left(string[] args, bool remembered, (int, int, bool) expected)
+    public void The_window_opens_as_the_command_line_says_else_as_it_was_left(string[] args, bool? fullscreenOnFile, (int, int, bool) expected)
     {
-        var opening = WindowMemory.Opening(AppOptions.Parse(args), remembered ? new WindowPlacement(1000, 700, true) : null);
+        var onFile = fullscreenOnFile is { } full ? new WindowPlacement(1000, 700, full) : null;
+        var opening = WindowMemory.Opening(AppOptions.Parse(args), onFile);
 
         Assert.Equal(expected, (opening.width, opening.height, opening.fullscreen));
     }
