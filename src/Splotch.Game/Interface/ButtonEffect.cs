@@ -13,7 +13,7 @@ public class ButtonEffect : Behaviour
 
     public void OnClick(Button? button)
     {
-        if (button.IsAlive()) PressPunch.Play(button.transform.Find(LookName) ?? button.transform);
+        if (button.IsAlive()) PressPunch.Play(button.transform.Find(LookName) ?? button.transform, button.transform);
         SoundManager.inst?.PlayClick();
     }
 }

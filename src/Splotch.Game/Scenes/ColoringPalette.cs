@@ -58,7 +58,7 @@ public static class ColoringPalette
         var shadowImage = UiParts.Image(shadow, PanelShadowSprite.Value, new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
         var area = UiParts.Rect(canvas, "Palette", new Vector2(1f, 0.5f), PaletteSize, PalettePlace);
         var panelImage = UiParts.Image(area, PanelSprite.Value, new Color(0.95f, 0.96f, 1f, 1f));
-        area.gameObject.AddComponent<RectMask2D>();
+        var areaMask = area.gameObject.AddComponent<RectMask2D>();
         var content = UiParts.Fill(area, "Content");
         float belowPalette = PalettePlace.Y - PaletteSize.Y / 2f;
         var markers = UiParts.Rect(canvas, "Markers", new Vector2(1f, 0.5f), new Vector2(PaletteSize.X, 36f),
@@ -71,6 +71,9 @@ public static class ColoringPalette
         scroll.pagination = markers;
         scroll.markerOnColor = new Color(0.3f, 0.3f, 0.4f, 1f);
         scroll.markerOffColor = new Color(0.3f, 0.3f, 0.4f, 0.25f);
+        var clip = area.gameObject.AddComponent<ClipWhileMoving>();
+        clip.scroll = scroll;
+        clip.mask = areaMask;
 
         var colorButtons = new List<ColorButton>();
         for (int start = 0; start < colors.Count; start += Pallete.ColorsPerPage)

@@ -26,6 +26,8 @@ public class ShadowKeyboard : Behaviour
 
     protected override void Start()
     {
+        // The arrows and Enter are this game's: the interface's focus keeps off them.
+        if (Splotch.Engine.UI.Events.EventSystem.current is { } events) events.keyboardNavigation = false;
         if (ring is null) return;
         ring.gameObject.SetActive(false);
         ring.TweenScale(1.06f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

@@ -10,7 +10,9 @@ namespace Splotch.Engine.UI.Events;
 /// control in their direction, Enter and Space press the selected one (<see cref="ISubmitHandler"/>). Only controls a
 /// tap at their middle would reach take the focus, so controls under a panel or an overlay, or outside a mask, are
 /// passed over; when the selected control stops being reachable while the focus shows, the first reachable one
-/// takes over. A pointer press hides the focus until the next navigation key. The back key is left to the game.
+/// takes over. A pointer press hides the focus until the next navigation key; Enter and Space do nothing while it is
+/// hidden. A scene whose game takes the arrows itself turns <see cref="keyboardNavigation"/> off. The back key is
+/// left to the game.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -55,6 +57,8 @@ public sealed partial class EventSystem
             : Vector2.Zero;
         bool submit = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space);
         bool navigate = tab || direction != Vector2.Zero;
+        // Enter and Space press only a focus that shows: without one they are the game's keys.
+        if (!focusVisible) submit = false;
         if (!navigate && !submit && (!focusVisible || IsReachable(currentSelectedGameObject))) return;
 
         FindReachable();
@@ -77,7 +81,7 @@ public sealed partial class EventSystem
             int next = Nearest(current, direction);
             if (next >= 0) _selected = _reachable[next].Control.gameObject;
         }
-        else if (submit && focusVisible)
+        else if (submit)
         {
             var handler = ExecuteEvents.GetEventHandler<ISubmitHandler>(_selected);
             foreach (var c in handler?.GetComponents<ISubmitHandler>() ?? [])

@@ -37,7 +37,7 @@ public static class GalleryPanel
         var block = UiParts.Rect(panel, "Gallery Block", new Vector2(0.5f), new Vector2(ViewSize.X + 2f * (ArrowSize + 40f), ViewSize.Y + 70f), Vector2.Zero);
         block.gameObject.AddComponent<FitInside>().margin = new Vector4(24f, 24f, 24f, 2f * MenuPanels.TopButtonGap + MenuPanels.TopButtonSize - 40f);
         var view = UiParts.Rect(block, "Gallery View", new Vector2(0.5f, 1f), ViewSize, Vector2.Zero);
-        view.gameObject.AddComponent<RectMask2D>();
+        var viewMask = view.gameObject.AddComponent<RectMask2D>();
         UiParts.Image(view, null, new Color(1f, 1f, 1f, 0f));
         var content = UiParts.Fill(view, "Content");
         var markers = UiParts.Rect(block, "Markers", new Vector2(0.5f, 0f), new Vector2(ViewSize.X, 40f), new Vector2(0f, 10f));
@@ -53,6 +53,9 @@ public static class GalleryPanel
         scroll.pagination = markers;
         scroll.markerOnColor = new Color(0.95f, 0.5f, 0.2f, 1f);
         scroll.markerOffColor = new Color(0.95f, 0.5f, 0.2f, 0.28f);
+        var clip = view.gameObject.AddComponent<ClipWhileMoving>();
+        clip.scroll = scroll;
+        clip.mask = viewMask;
 
         var gallery = content.gameObject.AddComponent<ScrollManager>();
         gallery.prefab = PageTemplate(block);
