@@ -49,6 +49,42 @@ public sealed class FramingTests
         Assert.InRange(high.Y, 0f, height);
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1920)]
+    public void In_a_window_taller_than_wide_the_page_shows_whole_between_the_buttons_above_and_the_palette_below(int width, int height)
+    {
+        using var world = new ColoringWorld(page: "Wide", width: width, height: height);
+
+        var below = new[] { "Undo", "ClearAll", "Stickers", "Menu" }.Min(name => Spans(name).Bottom);
+        var above = new[] { "Palette", "Markers", "PalettePrevious", "PaletteNext" }.Max(name => Spans(name).Top);
+        Assert.True(above < below, "the palette lies below the buttons");
+        var low = world.ScreenOf(new Vector2(-4.25f, -1.75f));
+        var high = world.ScreenOf(new Vector2(4.25f, 1.75f));
+        Assert.InRange(low.X, 0f, width);
+        Assert.InRange(high.X, 0f, width);
+        Assert.InRange(low.Y, above, below);
+        Assert.InRange(high.Y, above, below);
+        Assert.True(high.X - low.X > 0.8f * width, $"the page takes {high.X - low.X} of {width} px");
+
+        // The wheel still zooms in and back out to the framing, not beyond.
+        float framed = world.MainCamera.orthographicSize;
+        world.Input.Scroll(-1f);
+        world.Step(2);
+        Assert.True(world.MainCamera.orthographicSize < framed);
+        world.Input.Scroll(20f);
+        world.Step(2);
+        Assert.Equal(framed, world.MainCamera.orthographicSize, 1e-3f);
+    }
+
+    private static (float Bottom, float Top) Spans(string name)
+    {
+        var rect = (RectTransform)Objects.FindObjectsOfType<RectTransform>().Single(r => r.gameObject.name == name);
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners.Min(c => c.Y), corners.Max(c => c.Y));
+    }
+
     private static (float Left, float Right) Edges(string name)
     {
         var rect = (RectTransform)Objects.FindObjectsOfType<RectTransform>().Single(r => r.gameObject.name == name);

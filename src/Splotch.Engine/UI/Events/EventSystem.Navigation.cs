@@ -126,7 +126,8 @@ public sealed partial class EventSystem
         });
     }
 
-    // The control in the direction whose centre lies closest, counting a step aside twice a step ahead.
+    // The control in the direction whose centre lies closest, counting a step aside twice a step ahead; controls
+    // more than twice as far aside as ahead do not count.
     private int Nearest(int from, Vector2 direction)
     {
         var origin = _reachable[from].Centre;
@@ -139,6 +140,7 @@ public sealed partial class EventSystem
             float ahead = Vector2.Dot(offset, direction);
             if (ahead <= 1f) continue;
             float aside = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (aside > 2f * ahead) continue; // more beside than in the direction: not that way
             float score = ahead + 2f * aside;
             if (score < bestScore)
             {
