@@ -27,6 +27,11 @@ internal static class WindowHost
 {
     public static int Run(Launch launch)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+        {
+            Console.Error.WriteLine($"splotch: no display found: {why}; run with --headless to play without a window");
+            return Launcher.UsageError;
+        }
         var options = launch.Options;
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
@@ -122,7 +127,8 @@ internal static class WindowHost
     private static (WindowPlacement Opening, WindowMemory? Memory) Placement(AppOptions options)
     {
         if (options.ReplayFile is not null) return (WindowMemory.Opening(options, null), null);
-        string dataFolder = DesktopFolders.FromEnvironment(options.DataDir).DataFolder;
+        // Not created here: a data folder that cannot be made still lets the game run, and the file is only a nicety.
+        string dataFolder = DesktopFolders.FromEnvironment(options.DataDir).DataFolderPath;
         var onFile = WindowPlacement.Load(dataFolder);
         var opening = WindowMemory.Opening(options, onFile);
         return (opening, new WindowMemory(dataFolder, opening, onFile));

@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Splotch.Backend.Raylib.Platform;
+
+/// <summary>
+/// Whether a window can open at all, asked before the window library starts: it speaks X11 only (on Wayland through
+/// its X server), and without a display it warns and then crashes instead of failing.
+/// </summary>
+public static class DisplayProbe
+{
+    private const string X11 = "libX11.so.6";
+
+    /// <summary>Null when the X display of <c>DISPLAY</c> accepts a connection; otherwise why no window can open.</summary>
+    public static string? WhyNoDisplay(Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        string? display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "DISPLAY is not set"
+                : "DISPLAY is not set (WAYLAND_DISPLAY is, but the window needs an X server)";
+        }
+        return CanOpen(display) ? null : $"the X display {display} cannot be opened";
+    }
+
+    private static bool CanOpen(string display)
+    {
+        IntPtr connection;
+        try
+        {
+            connection = XOpenDisplay(display);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return false;
+        }
+        if (connection == IntPtr.Zero) return false;
+        XCloseDisplay(connection);
+        return true;
+    }
+
+    [DllImport(X11)]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport(X11)]
+    private static extern int XCloseDisplay(IntPtr display);
+}
