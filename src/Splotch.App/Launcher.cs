@@ -1,6 +1,7 @@
 using Splotch.App.Hosting;
 using Splotch.App.Replay;
 using Splotch.Game.Scenes;
+using Splotch.Platform.Desktop;
 
 namespace Splotch.App;
 
@@ -41,6 +42,11 @@ public static class Launcher
             return UsageError;
         }
 
+        if (DataFolderCheck.WhyUnusable(DesktopFolders.FromEnvironment(options.DataDir).DataFolderPath) is { } why)
+        {
+            Console.Error.WriteLine($"splotch: {why}; name another with --data-dir");
+            return UsageError;
+        }
         var launch = new Launch(options, replay, firstScene, scenes);
         return options.Headless ? HeadlessHost.Run(launch) : WindowHost.Run(launch);
     }

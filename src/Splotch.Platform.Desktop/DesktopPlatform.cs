@@ -27,10 +27,10 @@ public static class DesktopPlatform
     /// <param name="languageChoice">The --lang option, or null to follow the locale variables.</param>
     public static RunServices Create(AppFolders folders, string packageIdentifier, string? languageChoice = null)
     {
-        var store = new SqliteSettingsStore(Path.Combine(folders.DataFolder, SqliteSettingsStore.DefaultFileName));
+        var store = new SqliteSettingsStore(Path.Combine(folders.DataFolderPath, SqliteSettingsStore.DefaultFileName));
         var launcher = new ProcessLauncher();
         var language = new EnvironmentSystemLanguage(languageChoice);
-        Log.Info($"Data folder {folders.DataFolder}, language {language.Language}");
+        Log.Info($"Data folder {folders.DataFolderPath}, language {language.Language}");
         var shareFolder = PicturesFolder.ShareFolder();
         return new RunServices
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Splotch.App.Replay;
 using Splotch.Engine.Core;
 using Splotch.Engine.Input;
@@ -22,15 +23,17 @@ internal sealed class Session : IDisposable
     public const int ReplayTargetMissing = 3;
 
     private readonly IDisposable? _store;
-    private readonly ILogSink _logFile;
+    private readonly ILogSink? _logFile;
     private readonly List<string> _screenshots = [];
+    private readonly PosixSignalRegistration[] _signals;
+    private int _signalled;
 
     private Session(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text,
         Func<RunServices, RunServices>? withBackend)
     {
         var options = launch.Options;
         var folders = DesktopFolders.FromEnvironment(options.DataDir);
-        _logFile = Log.AddFileIn(folders.DataFolder);
+        _logFile = LogFileIn(folders.DataFolderPath);
         var services = DesktopPlatform.Create(folders, Services.DefaultPackageIdentifier, options.Language) with { Text = text };
         if (withBackend is not null) services = withBackend(services);
         _store = services.Settings as IDisposable;
@@ -47,11 +50,26 @@ internal sealed class Session : IDisposable
         if (options.Seed is { } seed) runtime.Random.InitState(seed);
         if (options.Page is { } page) ColoringLaunch.ChoosePage(page);
         Runtime = runtime;
+        _signals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal)];
         Log.Info($"Splotch starts on scene {launch.FirstScene}" + (options.FixedDeltaTime is { } dt ? $", {dt} s per frame" : "")
             + (launch.Replay is not null ? $", replaying {options.ReplayFile}" : ""));
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The log file in the data folder; when it cannot be written the log goes on on standard error alone.</summary>
+    private static ILogSink? LogFileIn(string dataFolder)
+    {
+        try
+        {
+            return Log.AddFileIn(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Log file cannot be written in {dataFolder} ({e.Message}); the log goes to standard error only");
+            return null;
+        }
+    }
 
     public IClock Clock { get; }
 
@@ -81,11 +99,23 @@ internal sealed class Session : IDisposable
         _screenshots.Clear();
     }
 
+    /// <summary>A termination signal ends the run the way the game's own quit does: the loop ends, the scenes hear
+    /// that the app quits (the picture is written) and the store is closed. A second signal is not held back, so a
+    /// run that hangs can still be stopped.</summary>
+    private void OnSignal(PosixSignalContext context)
+    {
+        if (Interlocked.Exchange(ref _signalled, 1) == 1) return;
+        context.Cancel = true;
+        Log.Info($"Signal {context.Signal}: quitting");
+        Runtime.RequestQuit();
+    }
+
     public void Dispose()
     {
+        foreach (var signal in _signals) signal.Dispose();
         Runtime.Shutdown();
         _store?.Dispose();
-        Log.RemoveSink(_logFile);
+        if (_logFile is not null) Log.RemoveSink(_logFile);
     }
 
     private sealed class Host(Session session) : IReplayHost

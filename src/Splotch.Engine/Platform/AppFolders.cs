@@ -20,6 +20,9 @@ public sealed class AppFolders
     /// <summary>The folders of the current run (<see cref="RunServices.Folders"/>).</summary>
     public static AppFolders Current => Runtime.Current.Services.Folders;
 
+    /// <summary>Full path of the persistent data folder, without creating it.</summary>
+    public string DataFolderPath => _data;
+
     /// <summary>The persistent data folder, created if missing.</summary>
     public string DataFolder => Files.CreateFolder(_data);
 

@@ -39,7 +39,7 @@ public sealed class PromoSettings
         get
         {
             if (s_current.Value is { } known) return known;
-            var read = Read(Path.Combine(AppFolders.Current.DataFolder, FileName));
+            var read = Read(Path.Combine(AppFolders.Current.DataFolderPath, FileName));
             s_current.Value = read;
             return read;
         }

@@ -1,0 +1,32 @@
+using Splotch.App;
+
+namespace Splotch.App.Tests.Options;
+
+public sealed class DataFolderCheckTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public DataFolderCheckTests() => File.WriteAllText(_folder.File("file"), "not a folder");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("file", "is a file, not a folder")]
+    [InlineData("file/data", "cannot be made: ")]
+    [InlineData("file/deeper/data", "cannot be made: ")]
+    public void A_data_folder_through_a_file_is_refused_with_the_file_named(string path, string said)
+    {
+        var why = DataFolderCheck.WhyUnusable(_folder.File(path));
+        Assert.NotNull(why);
+        Assert.Contains(said, why);
+        Assert.Contains(_folder.File("file"), why);
+        Assert.DoesNotContain('\n', why);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("new")]
+    [InlineData("new/deeper")]
+    public void A_folder_or_one_that_can_be_made_is_fine(string path) =>
+        Assert.Null(DataFolderCheck.WhyUnusable(_folder.File(path)));
+}
