@@ -158,7 +158,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private void GoOnInMemory(string reason)
     {
         var kept = new List<(string Key, object Value)>();
-        if (_connection is not null)
+        // A connection that never opened (a folder that cannot be written and holds no store yet) has nothing to give.
+        if (_connection is { State: System.Data.ConnectionState.Open })
         {
             try
             {

@@ -102,12 +102,23 @@ public sealed class SqliteSettingsStoreDurabilityTests : IDisposable
         Assert.Equal(1, fresh.GetInt("after"));
     }
 
-    [Fact]
-    public void A_store_that_cannot_be_written_goes_on_in_memory_and_says_so_once()
+    [Theory]
+    [InlineData("a file where the data folder should be")]
+    [InlineData("a folder where the store file should be")]
+    public void A_store_that_cannot_be_written_goes_on_in_memory_and_says_so_once(string blocked)
     {
-        var blocker = _folder.File("not-a-folder");
-        File.WriteAllText(blocker, "a file where the data folder should be");
-        var path = Path.Combine(blocker, SqliteSettingsStore.DefaultFileName);
+        var blocker = _folder.File("blocked");
+        string path;
+        if (blocked.StartsWith("a file", StringComparison.Ordinal))
+        {
+            File.WriteAllText(blocker, blocked);
+            path = Path.Combine(blocker, SqliteSettingsStore.DefaultFileName);
+        }
+        else
+        {
+            // The file never opens, so there is no connection to read from when the store moves into memory.
+            path = Directory.CreateDirectory(Path.Combine(blocker, SqliteSettingsStore.DefaultFileName)).FullName;
+        }
 
         using var log = new LogCapture();
         using var store = new SqliteSettingsStore(path);
