@@ -95,7 +95,9 @@ public sealed partial class Runtime
     public bool IsPaused { get; private set; }
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop and calls <see cref="Shutdown"/>.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Volatile.Read(ref _quitRequested);
+
+    private bool _quitRequested;
 
     /// <summary>Real seconds since the runtime was created, read from the clock now.</summary>
     public double RealtimeSinceStartup => _clock.Elapsed;
@@ -266,8 +268,8 @@ public sealed partial class Runtime
         Broadcast(Hook.OnApplicationPause, paused);
     }
 
-    /// <summary>Asks the host to end the run (<see cref="Application.Quit"/>).</summary>
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Asks the host to end the run (<see cref="Application.Quit"/>); any thread may ask, a signal's too.</summary>
+    public void RequestQuit() => Volatile.Write(ref _quitRequested, true);
 
     /// <summary>Ends the run: OnApplicationQuit to every awoken behaviour on an active object, then every object is
     /// destroyed, and the run stops being this thread's current one. Safe to call more than once.</summary>

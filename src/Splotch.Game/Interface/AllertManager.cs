@@ -16,8 +16,13 @@ public class AllertManager : Behaviour
 
     protected override void Awake() => inst = this;
 
+    protected override void Update() => KeepingNotice.ShowIfDue(this);
+
     /// <summary>Shows <paramref name="text"/> in a new alert, over the alerts shown before.</summary>
-    public void Show(string? text)
+    public void Show(string? text) => Show(text, showSeconds: null);
+
+    /// <summary>Shows <paramref name="text"/> for <paramref name="showSeconds"/> (the template's own time when null).</summary>
+    public void Show(string? text, float? showSeconds)
     {
         if (!allert.IsAlive())
         {
@@ -25,6 +30,7 @@ public class AllertManager : Behaviour
             return;
         }
         var copy = Instantiate(allert, allert.transform.parent);
+        if (showSeconds is { } seconds) copy.showTime = seconds;
         copy.gameObject.SetActive(true);
         copy.Init(text ?? "");
     }

@@ -97,4 +97,34 @@ public sealed class PictureFilesTests : IDisposable
         Assert.Contains(Path.Combine(Images, "Nothing.png") + " False", log.Lines.Select(l => l.Message));
         Assert.Empty(log.Errors);
     }
+
+    [Theory]
+    [InlineData("the pictures folder is a file")]
+    [InlineData("the picture file is a folder")]
+    public void A_write_that_fails_returns_nothing_keeps_the_old_file_and_is_logged_once_a_run(string blocked)
+    {
+        Directory.CreateDirectory(Images);
+        File.WriteAllBytes(Path.Combine(Images, "Dog.png"), PngCodec.EncodeRgb(Filled(2, 2, Color.White)));
+        if (blocked.EndsWith("a file", StringComparison.Ordinal))
+        {
+            Directory.Delete(Images, recursive: true);
+            File.WriteAllText(Images, "not a folder");
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Combine(Images, "Cat.png"));
+        }
+        using var log = new LogCapture();
+
+        Assert.True(PictureKeeping.CanKeepWork);
+        for (int tap = 0; tap < 3; tap++) Assert.Null(PictureFiles.Write("Cat", Filled(4, 4, new Color(1, 0, 0, 1))));
+
+        Assert.False(PictureKeeping.CanKeepWork);
+        Assert.Single(log.Errors, e => e.Contains("cannot be written", StringComparison.Ordinal));
+        if (Directory.Exists(Images))
+        {
+            Assert.NotNull(PictureFiles.Read("Dog"));
+            Assert.DoesNotContain(Directory.GetFiles(Images), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+        }
+    }
 }

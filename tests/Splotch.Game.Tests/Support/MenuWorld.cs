@@ -21,12 +21,12 @@ public sealed class MenuWorld : IDisposable
 {
     private readonly TempFolder _data = new();
 
-    public MenuWorld(int width = 1280, int height = 720, Action<string>? beforeStart = null)
+    public MenuWorld(int width = 1280, int height = 720, Action<string>? beforeStart = null, ISettingsStore? settings = null)
     {
         var services = new RunServices
         {
             Folders = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache")),
-            Settings = new MemorySettingsStore(),
+            Settings = settings ?? new MemorySettingsStore(),
             Resources = new ResourceStore(Path.Combine(RepositoryPaths.Assets, "resources")),
         };
         Runtime = new Runtime(Clock, Input,

@@ -7,14 +7,33 @@ namespace Splotch.Game.Coloring.Pictures;
 /// <summary>
 /// Picture files: RGB PNGs named after a picture name, in the folder "images" of the app's data folder.
 /// A name that could reach outside that folder is refused; a write replaces the old file in one step;
-/// a file that does not decode counts as missing.
+/// a file that does not decode counts as missing. A write that fails (a folder that cannot be written, a full
+/// disk) keeps the old file, is logged once a run (<see cref="PictureKeeping"/>) and returns null.
 /// </summary>
 public static class PictureFiles
 {
     public const string FolderName = "images";
 
     /// <summary>The pictures folder, created if missing.</summary>
-    public static string Folder => Files.CreateFolder(Path.Combine(AppFolders.Current.DataFolder, FolderName));
+    public static string Folder => Files.CreateFolder(FolderPath);
+
+    private static string FolderPath => Path.Combine(AppFolders.Current.DataFolderPath, FolderName);
+
+    // Made when it can be; a folder that cannot be made is what a write then reports.
+    private static string FolderIfPossible
+    {
+        get
+        {
+            try
+            {
+                return Folder;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return FolderPath;
+            }
+        }
+    }
 
     /// <summary>Whether <paramref name="name"/> stays inside the pictures folder: no path separator, no "..".
     /// An unset name counts as empty, which names the file ".png".</summary>
@@ -24,8 +43,8 @@ public static class PictureFiles
         return name.IndexOfAny(['/', '\\', '\0']) < 0 && !name.Contains("..", StringComparison.Ordinal);
     }
 
-    /// <summary>Full path of the picture file of <paramref name="name"/>, creating the folder; null (logged)
-    /// for a refused name.</summary>
+    /// <summary>Full path of the picture file of <paramref name="name"/>, creating the folder when it can; null
+    /// (logged) for a refused name.</summary>
     public static string? PathOf(string? name)
     {
         if (!IsAcceptableName(name))
@@ -33,16 +52,24 @@ public static class PictureFiles
             Log.Error($"Picture name \"{name}\" refused: it must not hold a path separator or \"..\"");
             return null;
         }
-        return Path.Combine(Folder, (name ?? "") + ".png");
+        return Path.Combine(FolderIfPossible, (name ?? "") + ".png");
     }
 
     /// <summary>Writes <paramref name="image"/> as an RGB PNG, replacing the old file; returns the path, or null
-    /// when the name is refused.</summary>
+    /// when the name is refused or the file cannot be written.</summary>
     public static string? Write(string? name, Image image)
     {
         var path = PathOf(name);
         if (path is null) return null;
-        Files.WriteAllBytes(path, PngCodec.EncodeRgb(image));
+        try
+        {
+            Files.WriteAllBytes(path, PngCodec.EncodeRgb(image));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PictureKeeping.WriteFailed(path, e.Message);
+            return null;
+        }
         Log.Info("Saved to " + path);
         return path;
     }
