@@ -14,13 +14,21 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
 
     /// <summary>Runs the App headless with <paramref name="arguments"/> alone, without a display; its exit code and
     /// output.</summary>
-    public static (int ExitCode, string Output) Exec(params string[] arguments)
+    public static (int ExitCode, string Output) Exec(params string[] arguments) => ExecWith(new Dictionary<string, string?>(), arguments);
+
+    /// <summary>As <see cref="Exec"/>, with <paramref name="environment"/> on top (a null value removes the variable).</summary>
+    public static (int ExitCode, string Output) ExecWith(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(RepositoryPaths.AppDll);
         foreach (var arg in arguments) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -1,0 +1,101 @@
+using Splotch.EndToEnd.Tests.Support;
+using Splotch.Engine.Imaging;
+
+namespace Splotch.EndToEnd.Tests.Window;
+
+/// <summary>Runs that cannot start, and runs ended from outside: each says why in a line, or ends as the game's own
+/// quit does.</summary>
+public sealed class StartAndEndTests : IDisposable
+{
+    private static readonly string[] Coloring = ["--scene", "Coloring", "--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1"];
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData(null, "wayland-0", "needs an X server")]
+    [InlineData(":4242", null, "the X display :4242 cannot be opened")]
+    public void Without_a_display_the_run_says_so_names_headless_and_exits_2(string? display, string? wayland, string said)
+    {
+        var (code, output) = AppRun.ExecWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland },
+            "--frames", "2", "--data-dir", _folder.File("data"));
+
+        Assert.True(code == 2, output);
+        Assert.Contains("no display found", output);
+        Assert.Contains(said, output);
+        Assert.Contains("--headless", output);
+        Assert.DoesNotContain("GLFW", output);
+    }
+
+    [Theory]
+    [InlineData("data")]
+    [InlineData("data/below")]
+    public void A_data_folder_through_a_file_gets_one_line_and_exit_code_2(string dataFolder)
+    {
+        File.WriteAllText(_folder.File("data"), "a file");
+        var (code, output) = AppRun.Exec("--headless", "--frames", "2", "--data-dir", _folder.File(dataFolder));
+
+        Assert.True(code == 2, output);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("is a file", output);
+        Assert.Equal("a file", File.ReadAllText(_folder.File("data")));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_still_plays_says_so_once_and_keeps_the_old_picture()
+    {
+        // Root may write anywhere, so the folder is blocked by what stands in it: the store and a picture file are
+        // folders. A picture written before stays as it was.
+        var data = Directory.CreateDirectory(_folder.File("data")).FullName;
+        Directory.CreateDirectory(Path.Combine(data, "settings.db"));
+        var images = Directory.CreateDirectory(Path.Combine(data, "images")).FullName;
+        Directory.CreateDirectory(Path.Combine(images, "Catprince.png"));
+        var replay = _folder.File("replay.txt");
+        File.WriteAllText(replay, """
+            0.5 tap 640 300
+            1.0 tap 600 510
+            1.5 key Escape
+            2.5 press Play
+            5.5 press Catprince
+            6.5 tap 640 300
+            7.0 key Escape
+            8.0 quit
+            """);
+
+        var (code, output) = AppRun.Exec("--headless", "--scene", "Coloring", "--fixed-dt", "0.02", "--data-dir", data, "--replay", replay);
+
+        Assert.True(code == 0, output);
+        Assert.Single(output.Split('\n'), l => l.Contains("Settings store", StringComparison.Ordinal) && l.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Single(output.Split('\n'), l => l.Contains("Picture", StringComparison.Ordinal) && l.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Single(output.Split('\n'), l => l.Contains("Notice shown", StringComparison.Ordinal));
+        Assert.DoesNotContain("Exception", output);
+        Assert.Empty(Directory.GetFiles(images));
+    }
+
+    [Theory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    public void A_termination_signal_ends_the_run_as_its_quit_does_the_picture_written_and_the_store_closed(int signal, string name)
+    {
+        using var display = new VirtualDisplay();
+        using var app = new LiveApp("1.0 tap 640 300\n1.6 screenshot {dir}/tapped.png\n", Coloring, display.Name);
+        Assert.True(app.WaitFor("Screenshot", TimeSpan.FromMinutes(1)), app.Output);
+
+        app.Signal(signal);
+
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(30)));
+        var output = app.Output;
+        int signalled = output.IndexOf($"Signal {name}: quitting", StringComparison.Ordinal);
+        Assert.True(signalled >= 0, output);
+        var picture = Path.Combine(app.DataFolder, "images", "Catprince.png");
+        Assert.True(output.IndexOf("Saved to " + picture, signalled, StringComparison.Ordinal) > signalled, output);
+        var image = PngCodec.Decode(File.ReadAllBytes(picture));
+        Assert.True(image.Width > 0);
+        // A store closed in order leaves no write-ahead log behind.
+        Assert.True(File.Exists(Path.Combine(app.DataFolder, "settings.db")));
+        Assert.False(File.Exists(Path.Combine(app.DataFolder, "settings.db-wal")), output);
+        Assert.Contains("Splotch ends after", output);
+    }
+}
