@@ -22,6 +22,7 @@ switch (args[0])
     case "music-feed": MusicFeedCheck.Run(results); break;
     case "renderer": RendererCheck.Run(args[1], results); break;
     case "wait": WaitCheck.Run(results); break;
+    case "partial": PartialCheck.Run(args[1], results); break;
     default:
         Console.Error.WriteLine($"unknown check {args[0]}");
         return 2;

@@ -36,7 +36,7 @@ internal static class RendererCheck
     private const int Tolerance = 40;
 
     /// <summary>The game's fonts in the repository's assets, above the check's own folder.</summary>
-    private static string FontFolder()
+    internal static string FontFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
@@ -46,7 +46,7 @@ internal static class RendererCheck
         throw new DirectoryNotFoundException("assets/fonts not found above " + AppContext.BaseDirectory);
     }
 
-    private static int Differing(Image drawn, Image reference)
+    internal static int Differing(Image drawn, Image reference)
     {
         int count = 0;
         for (int y = 0; y < drawn.Height; y++)

@@ -66,6 +66,7 @@ internal static class WindowHost
         window.Resized += (_, _) => renderer.Invalidate();
         window.Exposed += renderer.Invalidate;
         renderer.RedrawStillFrames = !window.WatchesExposure;
+        renderer.KeepsBackBuffer = window.KeepsBackBuffer;
         window.CloseRequested += () => closing = true;
 
         var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames) : null;
@@ -85,7 +86,15 @@ internal static class WindowHost
             if (renderer.Drew)
             {
                 session.TakeScreenshots(ScreenCapture.SaveScreenshot);
-                window.Present();
+                if (window.KeepsBackBuffer)
+                {
+                    var part = renderer.DrawnPart;
+                    window.Present(part.X, part.Y, part.Width, part.Height);
+                }
+                else
+                {
+                    window.Present();
+                }
             }
             timer?.Add(Stopwatch.GetElapsedTime(start));
             // Opening the sound device takes a while: not before the game's first scene is up. The first frame

@@ -14,6 +14,7 @@ public sealed class RaylibWindow : IDisposable
 {
     private readonly WindowStateTracker _tracker = new();
     private readonly X11Events? _x11;
+    private readonly GlxPartialPresent? _partial;
     private bool _open;
     private int _targetFps;
     private double _nextFrame = double.NaN;
@@ -29,6 +30,7 @@ public sealed class RaylibWindow : IDisposable
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");
         _open = true;
         _x11 = X11Events.OfCurrentContext();
+        _partial = GlxPartialPresent.OfCurrentContext();
         RL.SetExitKey(KeyboardKey.Null);
         SetTargetFps(options.TargetFps);
         if (options.IconPng is { } icon) SetIcon(icon);
@@ -88,6 +90,18 @@ public sealed class RaylibWindow : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         RL.SwapScreenBuffer();
+    }
+
+    /// <summary>Whether <see cref="Present(int, int, int, int)"/> works here: the back buffer is shown without being
+    /// swapped, so it keeps its whole picture for the next frame to draw over.</summary>
+    public bool KeepsBackBuffer => _partial is not null;
+
+    /// <summary>Shows the box (window pixels, origin bottom-left) of what was drawn, keeping the back buffer as it is.
+    /// Only where <see cref="KeepsBackBuffer"/>; a host that uses it presents every frame this way.</summary>
+    public void Present(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _partial!.Copy(x, y, width, height);
     }
 
     /// <summary>Waits until the next frame is due at the target rate (at once when late: no catching up), then polls

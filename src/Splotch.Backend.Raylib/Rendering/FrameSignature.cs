@@ -35,31 +35,50 @@ internal struct FrameSignature
         _hash.Add(list.WorldToPixel);
         _hash.Add(list.ClearFlags);
         Add(list.Background);
-        foreach (ref readonly var item in list.Items)
+        foreach (ref readonly var item in list.Items) Add(list, item);
+    }
+
+    /// <summary>A hash of what one window camera item shows.</summary>
+    public static int Of(CameraDrawList list, in DrawItem item)
+    {
+        var s = new FrameSignature();
+        s.Add(list, item);
+        return s._hash.ToHashCode();
+    }
+
+    /// <summary>A hash of what one interface item shows.</summary>
+    public static int Of(in UiDrawItem item)
+    {
+        var s = new FrameSignature();
+        s.Add(item);
+        return s._hash.ToHashCode();
+    }
+
+    private void Add(CameraDrawList list, in DrawItem item)
+    {
+        _hash.Add(item.Kind);
+        _hash.Add(Identity(item.Sprite));
+        _hash.Add(item.Sprite?.texture.version ?? 0);
+        _hash.Add(Identity(item.Material));
+        _hash.Add(item.Material.version);
+        Add(item.Tint);
+        Add(item.Corners);
+        _hash.Add(item.MaskInteraction);
+        foreach (ref readonly var mask in list.MasksOf(item))
         {
-            _hash.Add(item.Kind);
-            _hash.Add(Identity(item.Sprite));
-            _hash.Add(item.Sprite?.texture.version ?? 0);
-            _hash.Add(Identity(item.Material));
-            _hash.Add(item.Material.version);
-            Add(item.Tint);
-            Add(item.Corners);
-            _hash.Add(item.MaskInteraction);
-            foreach (ref readonly var mask in list.MasksOf(item))
-            {
-                _hash.Add(Identity(mask.Sprite));
-                _hash.Add(mask.AlphaCutoff);
-                Add(mask.Corners);
-            }
-            if (item.Particles is not { } system) continue;
-            _hash.Add(item.World);
-            foreach (ref readonly var p in system.particles)
-            {
-                _hash.Add(p.position);
-                _hash.Add(p.size);
-                _hash.Add(p.rotation);
-                Add(p.color);
-            }
+            _hash.Add(Identity(mask.Sprite));
+            _hash.Add(mask.Sprite?.texture.version ?? 0);
+            _hash.Add(mask.AlphaCutoff);
+            Add(mask.Corners);
+        }
+        if (item.Particles is not { } system) return;
+        _hash.Add(item.World);
+        foreach (ref readonly var p in system.particles)
+        {
+            _hash.Add(p.position);
+            _hash.Add(p.size);
+            _hash.Add(p.rotation);
+            Add(p.color);
         }
     }
 

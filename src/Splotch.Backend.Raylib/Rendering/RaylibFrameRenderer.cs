@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Splotch.Backend.Raylib.Platform;
 using Splotch.Engine.Core;
+using Splotch.Engine.Mathematics;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Rendering.DrawLists;
 using Splotch.Engine.Rendering.Text;
@@ -31,6 +32,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     private readonly GpuRenderTargets _targets = new();
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
+    private readonly FrameDamage _damage;
     private SpriteEffects? _effects;
     private int? _shown;
     private int _framesWithoutDrawing;
@@ -40,7 +42,19 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     {
         _world = new WorldPainter(_textures, Effects);
         _ui = new UiPainter(_textures, text);
+        _damage = new FrameDamage(text);
     }
+
+    /// <summary>Whether the window's back buffer keeps its picture from one frame to the next (it is shown without
+    /// a swap): then a frame draws only the part that changed (<see cref="DrawnPart"/>).</summary>
+    public bool KeepsBackBuffer { get; set; }
+
+    /// <summary>The part of the window the last drawn frame drew, in window pixels with the origin at the bottom left:
+    /// the whole window unless <see cref="KeepsBackBuffer"/>.</summary>
+    public RectInt DrawnPart { get; private set; }
+
+    /// <summary>Below this share of the window a changed part is drawn alone; above it the whole frame is.</summary>
+    public const float PartialShare = 0.6f;
 
     /// <summary>Whether the last <see cref="Render"/> drew the window (and so began its frame).</summary>
     public bool Drew { get; private set; }
@@ -68,15 +82,24 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         var frame = _frames.Build(runtime);
         var ui = _ui.Build(runtime);
         int signature = FrameSignature.Of(frame, ui, RL.GetScreenWidth(), RL.GetScreenHeight());
-        bool still = signature == _shown && (!RedrawStillFrames || _framesWithoutDrawing < MaxFramesWithoutDrawing)
-            && MustDraw?.Invoke() != true;
+        bool must = MustDraw?.Invoke() == true;
+        bool still = signature == _shown && (!RedrawStillFrames || _framesWithoutDrawing < MaxFramesWithoutDrawing) && !must;
         if (still)
         {
             _framesWithoutDrawing++;
             return;
         }
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        var changed = _damage.Measure(frame, ui, width, height);
+        var part = new RectInt(0, 0, width, height);
+        if (KeepsBackBuffer && _shown is not null && !must && changed is { Width: > 0, Height: > 0 } c
+            && c.Width * (float)c.Height < PartialShare * width * height) part = c;
         _shown = signature;
         _framesWithoutDrawing = 0;
+        DrawnPart = part;
+        bool whole = part.Width == width && part.Height == height;
+        // Raylib's boxes have their origin at the top left.
+        Scissor.BeginFrame(whole ? null : (part.X, height - part.YMax, part.Width, part.Height));
 
         // Mirrored sprites turn their quads around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();
@@ -100,6 +123,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         }
         _ui.Draw(screen.Height);
         Blending.Straight();
+        Scissor.EndFrame();
 
         _textures.EndFrame();
         _targets.EndFrame();

@@ -302,12 +302,12 @@ public sealed class SpriteEffects : IDisposable
     {
         if (_region is not { } r) return;
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
-        RL.BeginScissorMode(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
+        Scissor.Begin(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
     }
 
     private void EndRegion()
     {
-        if (_region is not null) RL.EndScissorMode();
+        if (_region is not null) Scissor.End();
     }
 
     private RenderTexture2D EnsureLayer(int layer, int width, int height)

@@ -46,7 +46,7 @@ internal sealed class UiPainter
         {
             if (item.Clipped != scissor || (scissor && item.Clip != clip))
             {
-                if (scissor) RL.EndScissorMode();
+                if (scissor) Scissor.End();
                 scissor = item.Clipped;
                 clip = item.Clip;
                 if (scissor) BeginClip(clip, height);
@@ -54,7 +54,7 @@ internal sealed class UiPainter
             if (item.Kind == UiDrawKind.Image) DrawImage(item, quads);
             else DrawText(item, quads);
         }
-        if (scissor) RL.EndScissorMode();
+        if (scissor) Scissor.End();
     }
 
     private void DrawImage(in UiDrawItem item, Quads quads)
@@ -80,6 +80,6 @@ internal sealed class UiPainter
     {
         int x0 = (int)MathF.Floor(clip.X), x1 = (int)MathF.Ceiling(clip.XMax);
         int top = (int)MathF.Floor(height - clip.YMax), bottom = (int)MathF.Ceiling(height - clip.Y);
-        RL.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+        Scissor.Begin(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
     }
 }

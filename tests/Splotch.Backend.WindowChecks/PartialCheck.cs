@@ -1,0 +1,63 @@
+using System.Numerics;
+using Splotch.Backend.Raylib.Platform;
+using Splotch.Backend.Raylib.Rendering;
+using Splotch.Engine.Core;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.Rendering.Software;
+using Splotch.Text.Skia;
+
+namespace Splotch.Backend.WindowChecks;
+
+/// <summary>
+/// Drawing only what changed: each of <see cref="RendererScenes"/> is drawn whole into a back buffer that keeps its
+/// picture, then a sprite, a mask and an interface image move and the next frame draws only the changed part. The
+/// window must then show what the CPU reference renderer draws of the moved scene, and the part must be smaller
+/// than the window.
+/// </summary>
+internal static class PartialCheck
+{
+    public static void Run(string output, Results results)
+    {
+        using var window = Window.Open(RendererScenes.Width, RendererScenes.Height);
+        results.Write("keeps", window.KeepsBackBuffer);
+        if (!window.KeepsBackBuffer) return;
+        using var text = new SkiaTextRasterizer(RendererCheck.FontFolder());
+        foreach (var (name, build) in RendererScenes.All)
+        {
+            if (name == "particles") continue; // moving particles always draw the whole window
+            using var renderer = new RaylibFrameRenderer(text) { KeepsBackBuffer = true, RedrawStillFrames = false };
+            var runtime = RendererScenes.Make(build);
+            runtime.MakeCurrent();
+            Draw(window, renderer, runtime);
+            Move(runtime);
+            runtime.Step();
+            Draw(window, renderer, runtime);
+            var part = renderer.DrawnPart;
+            var drawn = ScreenCapture.CaptureScreen();
+            var reference = new SoftwareRenderer(text).RenderWindow(runtime).ConvertTo(PixelFormat.Rgb24);
+            File.WriteAllBytes(Path.Combine(output, $"{name}.partial.png"), PngCodec.EncodeRgb(drawn));
+            results.Write($"{name}.differing", RendererCheck.Differing(drawn, reference));
+            results.Write($"{name}.part", part.Width * part.Height < RendererScenes.Width * RendererScenes.Height);
+        }
+    }
+
+    private static void Draw(RaylibWindow window, RaylibFrameRenderer renderer, Runtime runtime)
+    {
+        renderer.Render(runtime);
+        if (!renderer.Drew) return;
+        var part = renderer.DrawnPart;
+        window.Present(part.X, part.Y, part.Width, part.Height);
+        window.PollEvents();
+    }
+
+    private static void Move(Runtime runtime)
+    {
+        if (Array.Find(GameObject.FindObjectsOfType<SpriteRenderer>(), r => r.sprite is not null) is { } sprite)
+            sprite.transform.localPosition += new Vector3(0.6f, -0.4f, 0f);
+        if (GameObject.FindObjectsOfType<SpriteMask>().FirstOrDefault() is { } mask)
+            mask.transform.localPosition += new Vector3(-0.3f, 0.2f, 0f);
+        if (GameObject.FindObjectsOfType<Splotch.Engine.UI.Graphics.Image>().FirstOrDefault() is { } image)
+            image.transform.localPosition += new Vector3(12f, -8f, 0f);
+    }
+}
