@@ -24,7 +24,8 @@ public static class StartPanel
 
         var middle = UiParts.Fill(panel, "Middle");
         var block = UiParts.Rect(middle, "Title And Play", new Vector2(0.5f), new Vector2(1300f, 760f), new Vector2(0f, 0f));
-        block.gameObject.AddComponent<FitInside>().margin = new Vector4(40f, 330f, 40f, 30f);
+        var fit = block.gameObject.AddComponent<FitInside>();
+        fit.margin = new Vector4(40f, 0f, 40f, 30f);
         GameTitle.Create(block, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 0f), 230);
         var breath = UiParts.Rect(block, "Play Breath", new Vector2(0.5f, 0f), new Vector2(PlaySize), new Vector2(0f, 40f));
         breath.pivot = new Vector2(0.5f);
@@ -38,6 +39,7 @@ public static class StartPanel
         row.anchorMax = new Vector2(1f, 0f);
         row.offsetMin = new Vector2(60f, 48f);
         row.offsetMax = new Vector2(-60f, 48f + RowButtonSize);
+        fit.keepAbove = row;
         var grid = row.gameObject.AddComponent<FlowGrid>();
         grid.cell = new Vector2(RowButtonSize);
         grid.spacing = new Vector2(44f, 36f);
