@@ -14,6 +14,7 @@ namespace Splotch.Backend.Raylib.Rendering;
 internal struct FrameSignature
 {
     private HashCode _hash;
+    private bool _lookOnly;
 
     public static int Of(RenderFrame frame, ReadOnlySpan<UiDrawItem> ui, int width, int height)
     {
@@ -38,18 +39,18 @@ internal struct FrameSignature
         foreach (ref readonly var item in list.Items) Add(list, item);
     }
 
-    /// <summary>A hash of what one window camera item shows.</summary>
-    public static int Of(CameraDrawList list, in DrawItem item)
+    /// <summary>A hash of how one window camera item looks, leaving out where it is (its corners).</summary>
+    public static int LookOf(CameraDrawList list, in DrawItem item)
     {
-        var s = new FrameSignature();
+        var s = new FrameSignature { _lookOnly = true };
         s.Add(list, item);
         return s._hash.ToHashCode();
     }
 
-    /// <summary>A hash of what one interface item shows.</summary>
-    public static int Of(in UiDrawItem item)
+    /// <summary>A hash of how one interface item looks, leaving out where it is (its corners, its text's box).</summary>
+    public static int LookOf(in UiDrawItem item)
     {
-        var s = new FrameSignature();
+        var s = new FrameSignature { _lookOnly = true };
         s.Add(item);
         return s._hash.ToHashCode();
     }
@@ -62,7 +63,7 @@ internal struct FrameSignature
         _hash.Add(Identity(item.Material));
         _hash.Add(item.Material.version);
         Add(item.Tint);
-        Add(item.Corners);
+        if (!_lookOnly) Add(item.Corners);
         _hash.Add(item.MaskInteraction);
         foreach (ref readonly var mask in list.MasksOf(item))
         {
@@ -86,7 +87,7 @@ internal struct FrameSignature
     {
         _hash.Add(item.Kind);
         Add(item.Color);
-        Add(item.Corners);
+        if (!_lookOnly) Add(item.Corners);
         _hash.Add(item.Clipped);
         _hash.Add(item.Clip);
         if (item.Kind == UiDrawKind.Image)
@@ -98,6 +99,7 @@ internal struct FrameSignature
         {
             _hash.Add(item.Text);
             _hash.Add(item.Alignment);
+            if (_lookOnly) return;
             _hash.Add(item.LocalRect);
             _hash.Add(item.LocalToScreen);
         }

@@ -35,6 +35,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     private readonly FrameDamage _damage;
     private SpriteEffects? _effects;
     private int? _shown;
+    private int? _skipped;
     private int _framesWithoutDrawing;
 
     /// <param name="text">Rasterizes the interface's texts (it caches them).</param>
@@ -52,6 +53,10 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     /// <summary>The part of the window the last drawn frame drew, in window pixels with the origin at the bottom left:
     /// the whole window unless <see cref="KeepsBackBuffer"/>.</summary>
     public RectInt DrawnPart { get; private set; }
+
+    /// <summary>Pixels an item that only moves must have gone since the last drawn frame for a frame to be drawn (where
+    /// only the changed part is drawn).</summary>
+    public const float MinimumStep = 1f;
 
     /// <summary>Below this share of the window a changed part is drawn alone; above it the whole frame is.</summary>
     public const float PartialShare = 0.6f;
@@ -90,11 +95,22 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
             return;
         }
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        var changed = _damage.Measure(frame, ui, width, height);
+        var change = _damage.Measure(frame, ui, width, height);
+        // Items that only crept by less than a pixel since the last drawn frame wait for the next one; once nothing
+        // moves any more, the frame is drawn where they came to rest.
+        bool creeping = KeepsBackBuffer && _shown is not null && !must && !change.Restyled && change.Part is not null
+            && change.Moved < MinimumStep && signature != _skipped;
+        if (creeping)
+        {
+            _skipped = signature;
+            return;
+        }
         var part = new RectInt(0, 0, width, height);
-        if (KeepsBackBuffer && _shown is not null && !must && changed is { Width: > 0, Height: > 0 } c
+        if (KeepsBackBuffer && _shown is not null && !must && change.Part is { Width: > 0, Height: > 0 } c
             && c.Width * (float)c.Height < PartialShare * width * height) part = c;
+        _damage.Drawn();
         _shown = signature;
+        _skipped = null;
         _framesWithoutDrawing = 0;
         DrawnPart = part;
         bool whole = part.Width == width && part.Height == height;
