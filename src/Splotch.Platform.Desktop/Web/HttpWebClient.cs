@@ -7,14 +7,16 @@ namespace Splotch.Platform.Desktop.Web;
 
 /// <summary>
 /// Web requests through <see cref="HttpClient"/>: http and https addresses only, answers bounded in size,
-/// each request bounded in time.
+/// each request bounded in time. The client (and the networking it loads) is made at the first request: most
+/// sessions never make one.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
     public const long DefaultMaxBytes = 10 * 1024 * 1024;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly HttpClient _http;
+    private readonly Lock _making = new();
+    private HttpClient? _http;
     private readonly long _maxBytes;
     private readonly TimeSpan _timeout;
 
@@ -22,8 +24,20 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     {
         _maxBytes = maxBytes;
         _timeout = timeout ?? DefaultTimeout;
-        _http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
-        _http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Splotch", "1.0"));
+    }
+
+    private HttpClient Http()
+    {
+        lock (_making)
+        {
+            if (_http is null)
+            {
+                var http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+                http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Splotch", "1.0"));
+                _http = http;
+            }
+            return _http;
+        }
     }
 
     public WebOperation GetText(string url) => Start(url, decodeImage: false);
@@ -37,7 +51,10 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return operation.error is null ? operation.text ?? "" : throw new WebRequestException(url, operation.error);
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        lock (_making) _http?.Dispose();
+    }
 
     private WebOperation Start(string url, bool decodeImage)
     {
@@ -81,7 +98,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     private async Task FetchAsync(WebOperation operation, Uri uri, bool decodeImage, CancellationToken cancel)
     {
-        using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        using var response = await Http().GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
         int status = (int)response.StatusCode;
         if (response.Content.Headers.ContentLength > _maxBytes)
         {
