@@ -47,7 +47,7 @@ internal static class PartialCheck
         renderer.Render(runtime);
         if (!renderer.Drew) return;
         var part = renderer.DrawnPart;
-        window.Present(part.X, part.Y, part.Width, part.Height);
+        if (!window.Present(part.X, part.Y, part.Width, part.Height)) renderer.Invalidate();
         window.PollEvents();
     }
 

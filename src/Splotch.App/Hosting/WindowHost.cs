@@ -89,7 +89,7 @@ internal static class WindowHost
                 if (window.KeepsBackBuffer)
                 {
                     var part = renderer.DrawnPart;
-                    window.Present(part.X, part.Y, part.Width, part.Height);
+                    if (!window.Present(part.X, part.Y, part.Width, part.Height)) renderer.Invalidate();
                 }
                 else
                 {

@@ -97,11 +97,15 @@ public sealed class RaylibWindow : IDisposable
     public bool KeepsBackBuffer => _partial is not null;
 
     /// <summary>Shows the box (window pixels, origin bottom-left) of what was drawn, keeping the back buffer as it is.
-    /// Only where <see cref="KeepsBackBuffer"/>; a host that uses it presents every frame this way.</summary>
-    public void Present(int x, int y, int width, int height)
+    /// Only where <see cref="KeepsBackBuffer"/>; a host that uses it presents every frame this way. While the window
+    /// system is still resizing the window the back buffer does not match the frame: then the frame is swapped in
+    /// whole and this returns false, as the back buffer no longer holds the picture (draw the next frame whole).</summary>
+    public bool Present(int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        _partial!.Copy(x, y, width, height);
+        if (_partial!.Copy(x, y, width, height, Width, Height)) return true;
+        RL.SwapScreenBuffer();
+        return false;
     }
 
     /// <summary>Waits until the next frame is due at the target rate (at once when late: no catching up), then polls
