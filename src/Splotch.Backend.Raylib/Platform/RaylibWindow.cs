@@ -29,11 +29,12 @@ public sealed class RaylibWindow : IDisposable
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");
         _open = true;
-        _x11 = X11Events.OfCurrentContext();
-        _partial = GlxPartialPresent.OfCurrentContext();
         RL.SetExitKey(KeyboardKey.Null);
         SetTargetFps(options.TargetFps);
         if (options.IconPng is { } icon) SetIcon(icon);
+        // After the icon: the window system shows the window with its icon from the start.
+        _x11 = X11Events.OfCurrentContext();
+        _partial = GlxPartialPresent.OfCurrentContext();
         if (options.Fullscreen) ToggleFullscreen();
         _tracker.FocusChanged += focused => FocusChanged?.Invoke(focused);
         _tracker.MinimizedChanged += minimized => MinimizedChanged?.Invoke(minimized);
