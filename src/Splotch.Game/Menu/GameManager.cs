@@ -74,8 +74,10 @@ public class GameManager : Behaviour
 
     protected override void Update()
     {
-        // A dialog over the scene takes the back key first.
-        if (EngineInput.GetKeyUp(KeyCode.Escape) && !Overlay.AnyOpen) OnEscape();
+        // A dialog over the scene takes the back key first; while the loading overlay shows, the way it leads to
+        // stands, so the key does not end the game from under it.
+        bool loading = loadingPanel.IsAlive() && loadingPanel.gameObject.activeInHierarchy;
+        if (EngineInput.GetKeyUp(KeyCode.Escape) && !Overlay.AnyOpen && !loading) OnEscape();
     }
 
     public void OnPlay() => ShowPanel(scrolll);

@@ -103,6 +103,19 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void The_back_key_waits_while_the_loading_overlay_shows()
+    {
+        using var world = new MenuWorld();
+        world.Wait(0.7f);
+        world.Click("Play");
+        world.Input.KeyPress(KeyCode.Escape);
+        world.Step(2);
+        Assert.False(world.Runtime.QuitRequested);
+        world.Wait(2.6f);
+        Assert.Same(world.Manager.scrolll, world.Manager.currentPanel);
+    }
+
+    [Fact]
     public void The_menu_logs_when_its_start_panel_has_slid_and_faded_in()
     {
         using var log = new Splotch.TestSupport.LogCapture();
