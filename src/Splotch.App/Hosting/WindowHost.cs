@@ -8,6 +8,7 @@ using Splotch.Engine.Mathematics;
 using Splotch.Platform.Desktop;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
+using Splotch.Game.Interface;
 using Splotch.Text.Skia;
 
 namespace Splotch.App.Hosting;
@@ -150,7 +151,8 @@ internal static class WindowHost
             Log.Info($"Window {placement}");
             // Sprites carry their own soft edges in their pictures: multisampling would only cost memory and time.
             return new RaylibWindow(new WindowOptions("Splotch", placement.width, placement.height,
-                Msaa: false, Fullscreen: placement.fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon()));
+                Msaa: false, Fullscreen: placement.fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon(),
+                Background: LoadingOverlay.Sky));
         }
         catch (InvalidOperationException e)
         {

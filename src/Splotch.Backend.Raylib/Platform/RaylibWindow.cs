@@ -24,6 +24,8 @@ public sealed class RaylibWindow : IDisposable
         var flags = ConfigFlags.AlwaysRunWindow;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        // With a background the window opens hidden, gets its color, and only then appears.
+        if (options.Background is not null) flags |= ConfigFlags.HiddenWindow;
         RaylibLogging.Quiet();
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
@@ -32,6 +34,7 @@ public sealed class RaylibWindow : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         SetTargetFps(options.TargetFps);
         if (options.IconPng is { } icon) SetIcon(icon);
+        if (options.Background is { } background) Appear(background);
         // After the icon: the window system shows the window with its icon from the start.
         _x11 = X11Events.OfCurrentContext();
         _partial = GlxPartialPresent.OfCurrentContext();
@@ -42,6 +45,21 @@ public sealed class RaylibWindow : IDisposable
         _tracker.CloseRequested += () => CloseRequested?.Invoke();
         _tracker.Observe(CurrentState());
     }
+
+    // The X server fills the window with its background as it maps it, and the first swap shows the same color,
+    // so nothing black (or whatever lay beneath) shows before the first frame.
+    private static void Appear(Splotch.Engine.Mathematics.Color background)
+    {
+        var c = new Raylib_cs.Color(Channel(background.r), Channel(background.g), Channel(background.b), (byte)255);
+        X11Background.Set((uint)(c.R << 16 | c.G << 8 | c.B));
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        RL.BeginDrawing();
+        RL.ClearBackground(c);
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+    }
+
+    private static byte Channel(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
     /// <summary>Raised with the new focus when the window gains or loses focus.</summary>
     public event Action<bool>? FocusChanged;

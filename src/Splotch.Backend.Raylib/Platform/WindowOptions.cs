@@ -9,6 +9,7 @@ namespace Splotch.Backend.Raylib.Platform;
 /// <param name="Fullscreen">Start as a borderless window over the whole monitor.</param>
 /// <param name="TargetFps">Frame rate cap (vsync stays off so the cap is ours).</param>
 /// <param name="IconPng">PNG bytes of the window icon, or null.</param>
+/// <param name="Background">What the window shows from the moment it appears until the first frame, or null.</param>
 public sealed record WindowOptions(
     string Title,
     int Width = 1280,
@@ -17,4 +18,5 @@ public sealed record WindowOptions(
     bool Msaa = true,
     bool Fullscreen = false,
     int TargetFps = 60,
-    byte[]? IconPng = null);
+    byte[]? IconPng = null,
+    Splotch.Engine.Mathematics.Color? Background = null);
