@@ -42,6 +42,11 @@ public static class Launcher
             return UsageError;
         }
 
+        if (ContentCheck.WhyNothingToPlay() is { } nothing)
+        {
+            Console.Error.WriteLine($"splotch: {nothing}");
+            return UsageError;
+        }
         if (DataFolderCheck.WhyUnusable(DesktopFolders.FromEnvironment(options.DataDir).DataFolderPath) is { } why)
         {
             Console.Error.WriteLine($"splotch: {why}; name another with --data-dir");

@@ -17,11 +17,15 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
     public static (int ExitCode, string Output) Exec(params string[] arguments) => ExecWith(new Dictionary<string, string?>(), arguments);
 
     /// <summary>As <see cref="Exec"/>, with <paramref name="environment"/> on top (a null value removes the variable).</summary>
-    public static (int ExitCode, string Output) ExecWith(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    public static (int ExitCode, string Output) ExecWith(IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
+        ExecOf(RepositoryPaths.AppDll, environment, arguments);
+
+    /// <summary>As <see cref="ExecWith"/>, of the App at <paramref name="appDll"/> (a copy with other content).</summary>
+    public static (int ExitCode, string Output) ExecOf(string appDll, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(RepositoryPaths.AppDll);
+        start.ArgumentList.Add(appDll);
         foreach (var arg in arguments) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         foreach (var (name, value) in environment)

@@ -100,6 +100,30 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.Equal("HTTP 404 Not Found", e.Error);
     }
 
+    [Theory]
+    [InlineData(4, null)]
+    [InlineData(12, "answer larger than 10485760 bytes")]
+    public void A_promotion_page_of_megabytes_is_read_whole_up_to_the_default_bound_and_refused_past_it(int megabytes, string? error)
+    {
+        // A store page padded with megabytes of markup, the icon's address at its very end, sent without a length.
+        const string Icon = "<img src=\"https://example.test/icon.png\">";
+        _server.Route("/store-page", async (stream, cancel) =>
+        {
+            await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: text/html\r\nConnection: close\r\n\r\n"u8.ToArray(), cancel);
+            var padding = Encoding.ASCII.GetBytes(new string('x', 1024 * 1024));
+            for (int i = 0; i < megabytes; i++) await stream.WriteAsync(padding, cancel);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(Icon), cancel);
+        });
+        using var client = new HttpWebClient();
+
+        var operation = client.GetText(_server.Url("/store-page"));
+
+        Assert.True(operation.Wait(Patience));
+        Assert.Equal(error, operation.error);
+        if (error is null) Assert.EndsWith(Icon, operation.text);
+        else Assert.Null(operation.text);
+    }
+
     public void Dispose()
     {
         _client.Dispose();
