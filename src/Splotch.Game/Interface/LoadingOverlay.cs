@@ -43,12 +43,7 @@ public static class LoadingOverlay
     /// <paramref name="y"/> units above the middle; returns the text.</summary>
     public static Text Splash(RectTransform parent, float y)
     {
-        for (int i = 0; i < BallColors.Length; i++)
-        {
-            var ball = UiParts.Rect(parent, $"Ball {i + 1}", new Vector2(0.5f), new Vector2(110f), new Vector2((i - 1) * 170f, y + 90f));
-            RoundButtons.Decorate(ball, 110f, BallColors[i], null);
-            ball.gameObject.AddComponent<BallBounce>().delay = i * 0.2f;
-        }
+        Balls(parent, y + 90f);
         var label = UiParts.Rect(parent, "Loading Text", new Vector2(0.5f), new Vector2(900f, 140f), new Vector2(0f, y - 90f));
         var text = label.gameObject.AddComponent<Text>();
         text.fontSize = 84;
@@ -61,6 +56,31 @@ public static class LoadingOverlay
         label.anchoredPosition = new Vector2(270f, y - 90f);
         var dots = label.gameObject.AddComponent<DotsAnimation>();
         dots.textComponent = text;
+        return text;
+    }
+
+    /// <summary>Three balls hopping in turn, centred <paramref name="y"/> units above the middle of <paramref name="parent"/>.</summary>
+    public static void Balls(RectTransform parent, float y)
+    {
+        for (int i = 0; i < BallColors.Length; i++)
+        {
+            var ball = UiParts.Rect(parent, $"Ball {i + 1}", new Vector2(0.5f), new Vector2(110f), new Vector2((i - 1) * 170f, y));
+            RoundButtons.Decorate(ball, 110f, BallColors[i], null);
+            ball.gameObject.AddComponent<BallBounce>().delay = i * 0.2f;
+        }
+    }
+
+    /// <summary>A big white text with a soft blue rim, as the splash writes.</summary>
+    public static Text Words(RectTransform rect, TextAnchor alignment, int fontSize = 84)
+    {
+        var text = rect.gameObject.AddComponent<Text>();
+        text.fontSize = fontSize;
+        text.bold = true;
+        text.alignment = alignment;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.color = Color.White;
+        text.raycastTarget = false;
+        rect.gameObject.AddComponent<Outline>().effectColor = new Color(0.2f, 0.35f, 0.6f, 0.5f);
         return text;
     }
 }

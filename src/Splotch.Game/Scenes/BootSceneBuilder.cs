@@ -40,15 +40,17 @@ public sealed class BootSceneBuilder : ISceneBuilder
         var block = UiParts.Rect(splash, "Splash Block", new Vector2(0.5f), new Vector2(1300f, 860f), Vector2.Zero);
         block.gameObject.AddComponent<FitInside>().margin = new Vector4(40f);
         GameTitle.Create(block, "Title", new Vector2(0.5f, 1f), Vector2.Zero, 230);
-        LoadingOverlay.Splash(block, -110f);
+        LoadingOverlay.Balls(block, -20f);
 
-        var progress = UiParts.Rect(block, "Progress", new Vector2(0.5f, 0f), new Vector2(900f, 150f), Vector2.Zero);
-        var text = progress.gameObject.AddComponent<Text>();
-        text.fontSize = 56;
-        text.bold = true;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = new Color(1f, 1f, 1f, 0.9f);
-        text.raycastTarget = false;
+        // "Loading:" over the percentage, its dots running on after the word.
+        var progress = UiParts.Rect(block, "Progress", new Vector2(0.5f, 0f), new Vector2(900f, 220f), new Vector2(0f, 20f));
+        var text = LoadingOverlay.Words(progress, TextAnchor.UpperCenter, 76);
+        var trail = UiParts.Rect(block, "Dots", new Vector2(0.5f, 0f), new Vector2(200f, 220f), new Vector2(0f, 20f));
+        var dotsText = LoadingOverlay.Words(trail, TextAnchor.UpperLeft, 76);
+        var dots = trail.gameObject.AddComponent<DotsAnimation>();
+        dots.textComponent = dotsText;
+        dots.baseText = "";
+        trail.gameObject.AddComponent<TrailFirstLine>().target = text;
         canvas.gameObject.AddComponent<LoadingFirstSceeneAsyn>().m_Text = text;
     }
 }
