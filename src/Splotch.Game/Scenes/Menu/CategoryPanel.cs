@@ -61,9 +61,15 @@ public static class CategoryPanel
     {
         var image = ResourceStore.Shared.LoadImage(FirstCategoryIcon);
         if (image is null) return;
+        if (button.Find(ButtonEffect.LookName) is RectTransform look) button = look;
+        // A white middle, so the picture's own colors show on any face.
+        var middle = UiParts.Fill(button, "Middle");
+        middle.offsetMin = new Vector2(0.14f * size);
+        middle.offsetMax = new Vector2(-0.14f * size);
+        UiParts.Image(middle, RoundButtons.Disc, Color.White, raycastTarget: false);
         var picture = UiParts.Fill(button, "Icon");
-        picture.offsetMin = new Vector2(0.16f * size);
-        picture.offsetMax = new Vector2(-0.16f * size);
+        picture.offsetMin = new Vector2(0.22f * size);
+        picture.offsetMax = new Vector2(-0.22f * size);
         UiParts.Image(picture, Sprite.Create(image, new Vector2(0.5f), 100f, FirstCategoryIcon), Color.White, raycastTarget: false).preserveAspect = true;
     }
 
