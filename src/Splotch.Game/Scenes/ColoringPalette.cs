@@ -90,7 +90,7 @@ public static class ColoringPalette
             textureButtons.Add(TextureButtonOn(texturePage, k, colors[k % colors.Count], swatches));
 
         var randomPage = Page(content, "RandomPage", markers, grid: false);
-        RandomFace(randomPage, colors, random);
+        RandomFace(randomPage, colors, random, layout);
 
         // Turning the pages by arrows as well as by swiping; past the last page comes the first again.
         float arrowsY = belowPalette - 64f - ArrowSize / 2f;
@@ -135,20 +135,26 @@ public static class ColoringPalette
 
     // The random page: a big die in a ring of palette colors, "any of these"; pressing the die rolls a choice. Its
     // name, in the player's language, stands under it.
-    private static void RandomFace(RectTransform page, List<Color> colors, RandomColor random)
+    private static void RandomFace(RectTransform page, List<Color> colors, RandomColor random, OrientationLayout? layout)
     {
         const float die = 190f, dot = 44f, ring = 122f;
         var centre = new Vector2(0f, 50f);
+        // Below the page the panel is low and wide: the die goes left, its name right.
+        var tallCentre = new Vector2(-125f, 0f);
+        var middle = new Vector2(0.5f);
         for (int k = 0; k < 8; k++)
         {
             float angle = MathF.PI / 2f - k * MathF.PI / 4f;
-            var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring;
-            var spot = UiParts.Rect(page, $"Spot {k + 1}", new Vector2(0.5f), new Vector2(dot), at);
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring;
+            var spot = UiParts.Rect(page, $"Spot {k + 1}", middle, new Vector2(dot), centre + offset);
             UiParts.Image(spot, RoundButtons.Disc, colors[k % colors.Count]);
+            layout?.rects.Add((spot, PlaceOf(spot), new Place(middle, middle, tallCentre + offset, new Vector2(dot))));
         }
-        RoundButtons.Create(page, "Random", new Vector2(0.5f), centre, die, RoundButtons.Purple,
-            ButtonIcons.Get(ButtonIcons.Random), random.PickRandomButton);
+        var dice = RoundButtons.Create(page, "Random", middle, centre, die, RoundButtons.Purple,
+            ButtonIcons.Get(ButtonIcons.Random), random.PickRandomButton).rectTransform;
+        layout?.rects.Add((dice, PlaceOf(dice), new Place(middle, middle, tallCentre, new Vector2(die))));
         var label = UiParts.Rect(page, "RandomLabel", new Vector2(0.5f), new Vector2(PaletteSize.X - 30f, 120f), new Vector2(0f, -195f));
+        layout?.rects.Add((label, PlaceOf(label), new Place(middle, middle, new Vector2(150f, 0f), new Vector2(260f, 220f))));
         var text = label.gameObject.AddComponent<Engine.UI.Graphics.Text>();
         text.fontSize = 38;
         text.bold = true;
