@@ -72,18 +72,36 @@ public static class GalleryPanel
         float arrowY = -ViewSize.Y / 2f;
         int Wrap(int page) => (page + scroll.pageCount) % Math.Max(1, scroll.pageCount);
         // Past the last page comes the first again, as on the palette.
-        Arrow(block, "GalleryPrevious", new Vector2(-arrowX, arrowY), mirrored: false, () => scroll.GoToPage(Wrap(scroll.currentPage - 1)));
-        Arrow(block, "GalleryNext", new Vector2(arrowX, arrowY), mirrored: true, () => scroll.GoToPage(Wrap(scroll.currentPage + 1)));
+        var previous = Arrow(block, "GalleryPrevious", new Vector2(-arrowX, arrowY), mirrored: false, () => scroll.GoToPage(Wrap(scroll.currentPage - 1)));
+        var next = Arrow(block, "GalleryNext", new Vector2(arrowX, arrowY), mirrored: true, () => scroll.GoToPage(Wrap(scroll.currentPage + 1)));
+        ArrowsBelowWhenTall(panel.gameObject.AddComponent<OrientationLayout>(), block, markers, previous, next);
         return panel;
     }
 
-    private static void Arrow(RectTransform block, string name, Vector2 at, bool mirrored, Action onClick)
+    // In a window taller than wide the arrows go under the cards, either side of the markers, and the cards grow
+    // into the width the arrows leave.
+    private static void ArrowsBelowWhenTall(OrientationLayout layout, RectTransform block, RectTransform markers, RectTransform previous,
+        RectTransform next)
+    {
+        var middle = new Vector2(0.5f);
+        var bottom = new Vector2(0.5f, 0f);
+        const float arrowsY = 20f + ArrowSize / 2f, markersWidth = 460f;
+        float arrowX = markersWidth / 2f + 30f + ArrowSize / 2f;
+        var tallBlock = new Vector2(ViewSize.X, ViewSize.Y + 2f * arrowsY + 20f);
+        layout.rects.Add((block, ColoringPalette.PlaceOf(block), new Place(middle, middle, Vector2.Zero, tallBlock)));
+        layout.rects.Add((markers, ColoringPalette.PlaceOf(markers), new Place(bottom, bottom, new Vector2(0f, arrowsY - 20f), new Vector2(markersWidth, 40f))));
+        layout.rects.Add((previous, ColoringPalette.PlaceOf(previous), new Place(bottom, middle, new Vector2(-arrowX, arrowsY), previous.sizeDelta)));
+        layout.rects.Add((next, ColoringPalette.PlaceOf(next), new Place(bottom, middle, new Vector2(arrowX, arrowsY), next.sizeDelta)));
+    }
+
+    private static RectTransform Arrow(RectTransform block, string name, Vector2 at, bool mirrored, Action onClick)
     {
         var rect = UiParts.Rect(block, name + " Place", new Vector2(0.5f, 1f), new Vector2(ArrowSize), at);
         rect.pivot = new Vector2(0.5f);
         rect.anchoredPosition = at;
         var button = MenuPanels.Button(rect, name, new Vector2(0.5f), Vector2.Zero, ArrowSize, RoundButtons.Teal, null, onClick);
         RoundButtons.Icon((RectTransform)button.transform, "Icon", ArrowSize, ButtonIcons.Get(ButtonIcons.Back, mirrored));
+        return rect;
     }
 
     // The pages as the gallery needs them: their names and ids. The pages themselves load when opened.
