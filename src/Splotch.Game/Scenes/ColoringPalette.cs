@@ -38,6 +38,9 @@ public static class ColoringPalette
         UiParts.SpriteOf(Icons.Panel((int)TallPaletteSize.X, (int)TallPaletteSize.Y, 44f), "palette below"));
     private static readonly Lazy<Sprite> TallPanelShadowSprite = new(() =>
         UiParts.SpriteOf(Icons.SoftPanel((int)TallPaletteSize.X + 36, (int)TallPaletteSize.Y + 36, 44f, 20f), "palette below shadow"));
+    private static readonly Lazy<Sprite> RingSprite = new(() => UiParts.SpriteOf(Icons.Ring(256, 14f, margin: 2), "color ring"));
+    /// <summary>The ring around a light color's button: darker than the panel, so a white button shows its edge.</summary>
+    public static readonly Color RingColor = new(0.6f, 0.63f, 0.72f, 1f);
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Imaging.Image, Sprite> Swatches = [];
 
     /// <summary>Draws the palette's pictures (panel, shadow, pattern swatches) ahead of its first
@@ -45,7 +48,7 @@ public static class ColoringPalette
     public static void Prepare(List<Texture2D> patterns)
     {
         Parallel.Invoke([() => _ = PanelSprite.Value, () => _ = PanelShadowSprite.Value, () => _ = TallPanelSprite.Value,
-            () => _ = TallPanelShadowSprite.Value,
+            () => _ = TallPanelShadowSprite.Value, () => _ = RingSprite.Value,
             .. patterns.Select(pattern => (Action)(() => PatternSwatch(pattern)))]);
     }
 
@@ -185,12 +188,16 @@ public static class ColoringPalette
     {
         var rect = UiParts.Rect(page, $"Color{index + 1}", new Vector2(0.5f), new Vector2(PaletteCell), Vector2.Zero);
         UiParts.Image(rect, RoundButtons.Disc, color);
+        if (IsLight(color)) UiParts.Image(UiParts.Fill(rect, "Ring"), RingSprite.Value, RingColor, raycastTarget: false);
         var button = rect.gameObject.AddComponent<ColorButton>();
         var press = rect.gameObject.AddComponent<Engine.UI.Controls.Button>();
         press.transition = Engine.UI.Controls.Selectable.Transition.None;
         press.onClick.AddListener(button.OnClick);
         return button;
     }
+
+    /// <summary>Whether a color is so light that its button would melt into the near-white panel.</summary>
+    public static bool IsLight(Color color) => 0.2126f * color.r + 0.7152f * color.g + 0.0722f * color.b > 0.8f;
 
     // The button's own image is its color (what the pattern is laid over); the marks on it show the pattern.
     private static TextureButton TextureButtonOn(RectTransform page, int index, Color color, Dictionary<Texture2D, Sprite> swatches)

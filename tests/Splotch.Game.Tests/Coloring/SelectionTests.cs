@@ -30,6 +30,16 @@ public sealed class SelectionTests : IDisposable
     }
 
     [Fact]
+    public void Only_light_colors_carry_a_ring_that_sets_them_off_from_the_panel()
+    {
+        var ringed = Objects.FindObjectsOfType<ColorButton>()
+            .Where(b => b.transform.Find("Ring")?.GetComponent<Image>() is { raycastTarget: false })
+            .Select(b => b.GetComponent<Image>()!.color).ToList();
+        Assert.Equal([new Color(1f, 1f, 0f)], ringed); // the fixture's yellow; red, cyan and the rest stand out alone
+        Assert.True(Scenes.ColoringPalette.IsLight(Color.White));
+    }
+
+    [Fact]
     public void A_texture_button_steps_through_the_patterns_and_a_color_press_keeps_the_pattern()
     {
         var names = new List<string>();

@@ -14,6 +14,15 @@ public static class Icons
     public static Image Disc(int size, int margin = 0) =>
         Paint(size, Color.White, p => InCircle(p, new Vector2(0.5f), 0.5f - margin / (float)size));
 
+    /// <summary>A circle's rim, <paramref name="thickness"/> pixels wide, touching the image's edges less
+    /// <paramref name="margin"/> pixels.</summary>
+    public static Image Ring(int size, float thickness, int margin = 0) =>
+        Paint(size, Color.White, p =>
+        {
+            float outer = 0.5f - margin / (float)size;
+            return InCircle(p, new Vector2(0.5f), outer) && !InCircle(p, new Vector2(0.5f), outer - thickness / size);
+        });
+
     /// <summary>A rounded square filling the image.</summary>
     public static Image Tile(int size) => Paint(size, Color.White, p => InRoundedBox(p, 0f, 0f, 1f, 1f, 0.18f));
 
