@@ -19,6 +19,7 @@ public class PageChecksTests
         { "on the line", "covers the outline's lines" },
         { "wrong id", "id is Boxprincess" },
         { "three regions", "3 regions, expected 4 to 40" },
+        { "one big part", "region Box_r01 covers 64 % of the picture, more than 50 %" },
     };
 
     [Theory]
@@ -46,6 +47,8 @@ public class PageChecksTests
         var white = Enumerable.Repeat((byte)255, Quarter * Quarter * 4).ToArray();
         using (var bitmap = PngFile.FromRgba(Quarter, Quarter, white)) PngFile.Write(Path.Combine(resources, "pages/Box/square.png"), bitmap);
         using (var bitmap = PngFile.FromRgba(8, 8, new byte[8 * 8 * 4])) PngFile.Write(Path.Combine(resources, "previews/Box.png"), bitmap);
+        var dot = Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray();
+        using (var bitmap = PngFile.FromRgba(4, 4, dot)) PngFile.Write(Path.Combine(resources, "pages/Box/dot.png"), bitmap);
 
         // Quadrant centres: 9.5 px from the page edge, 10.5 px from the page centre.
         double c = 10.5 / Ppu;
@@ -59,8 +62,16 @@ public class PageChecksTests
             case "three regions": centres.RemoveAt(3); break;
         }
         // The four regions share one sprite.
+        // One big part: the other three are 4 x 4 dots, 1 unit from the centre, so the first takes 361 of the
+        // 565 pixels under lines (156) and regions.
         var children = centres.Select((p, i) => PageChildFile.Of("Box", $"Box_r{i + 1:00}", p.X, p.Y, region: true))
-            .Select(c => { c.sprite = "pages/Box/square"; return c; })
+            .Select((c, i) =>
+            {
+                bool dotted = fault == "one big part" && i > 0;
+                c.sprite = dotted ? "pages/Box/dot" : "pages/Box/square";
+                if (dotted) (c.x, c.y) = (Math.Sign(c.x) * 1.0, Math.Sign(c.y) * 1.0);
+                return c;
+            })
             .Append(PageChildFile.Of("Box", "Box_outline", 0, 0, region: false)).ToList();
         string id = fault == "wrong id" ? "Boxprincess" : "Boxprince";
         var page = new PageTemplateFile { name = "Box", id = id, children = children, pixelsPerUnit = Ppu, width = Size, height = Size };

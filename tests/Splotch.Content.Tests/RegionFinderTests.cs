@@ -145,4 +145,27 @@ public class RegionFinderTests
             }
         return RegionFinder.Find(width, height, line, shape, Rules);
     }
+
+    [Fact]
+    public void At_page_scale_a_thin_closed_part_stays_its_own_region_and_a_crumb_joins_its_neighbour()
+    {
+        // 200 px per unit: a body, a chimney and a base bar 0.13 units across, and a crumb of 0.15 x 0.15 units
+        // above the body, all cut out of a solid block of outline.
+        const int size = 500;
+        var line = new byte[size * size];
+        var shape = new byte[size * size];
+        for (int y = 20; y < 480; y++)
+            for (int x = 20; x < 480; x++) line[y * size + x] = shape[y * size + x] = 255;
+        (int X0, int Y0, int X1, int Y1)[] parts = [(60, 200, 440, 400), (100, 60, 126, 170), (60, 430, 440, 456), (300, 120, 330, 150)];
+        foreach (var (x0, y0, x1, y1) in parts)
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++) line[y * size + x] = 0;
+
+        var map = RegionFinder.Find(size, size, line, shape, RegionRules.ForPixelsPerUnit(200));
+
+        int Owner((int X0, int Y0, int X1, int Y1) part) => map.Owner[(part.Y0 + part.Y1) / 2 * size + (part.X0 + part.X1) / 2];
+        Assert.Equal(3, map.Count);
+        Assert.Equal(3, new[] { Owner(parts[0]), Owner(parts[1]), Owner(parts[2]) }.Distinct().Count());
+        Assert.Equal(Owner(parts[0]), Owner(parts[3]));
+    }
 }

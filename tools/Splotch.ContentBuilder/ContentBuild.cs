@@ -17,6 +17,8 @@ public sealed class ContentBuild
 {
     public const int MinRegions = 4;
     public const int MaxRegions = 40;
+    /// <summary>The largest share of a page's picture (lines and regions) one region may cover.</summary>
+    public const double MaxRegionShare = 0.5;
 
     private readonly OpenMojiLibrary _library;
     private readonly string _assets;
@@ -70,6 +72,10 @@ public sealed class ContentBuild
             foreach (var page in pages)
                 ContactSheet.Write(Path.ChangeExtension(contactSheet, null) + $"-{page.Source.Name}.png", [page], [], [], [], cellSize: 900, columns: 1);
         }
+        WriteCredits();
+        if (contactSheet != null && Wanted("patterns"))
+            PatternSheet.Write(Path.ChangeExtension(contactSheet, null) + "-patterns.png",
+                PatternPainter.Patterns.Select(p => Path.Combine(Resources, "patterns", p.Name + ".png")).ToList(), PaletteData.Build().colors);
         if (contactSheet != null)
             ContactSheet.Write(contactSheet, pages, stickers.Concat(shadows).ToList(),
                 PatternPainter.Patterns.Select(p => Path.Combine(Resources, "patterns", p.Name + ".png")).ToList(), icons);
@@ -89,17 +95,30 @@ public sealed class ContentBuild
         foreach (var source in PageCatalog.Pages)
         {
             var page = builder.Render(source);
-            if (page.Regions.Count < MinRegions || page.Regions.Count > MaxRegions)
+            double share = page.Regions.LargestShare();
+            if (page.Regions.Count < MinRegions || page.Regions.Count > MaxRegions || share > MaxRegionShare)
             {
-                Console.WriteLine($"page {source.Name}: left out, {page.Regions.Count} regions");
+                Console.WriteLine($"page {source.Name}: left out, {page.Regions.Count} regions, largest {share:P0}");
                 continue;
             }
-            Console.WriteLine($"page {source.Name}: {page.Regions.Count} regions, {page.Template.width}x{page.Template.height}");
+            Console.WriteLine($"page {source.Name}: {page.Regions.Count} regions, largest {share:P0}, {page.Template.width}x{page.Template.height}");
             builder.Write(page, Resources);
             built.Add(page);
         }
         Json.Write(list, new PageListFile { pages = built.Select(p => p.Source.Name).ToList(), @default = built[0].Source.Name });
         return built;
+    }
+
+    /// <summary>The credits list follows what the assets hold now, so a run of a few steps keeps it whole.</summary>
+    private void WriteCredits()
+    {
+        string list = Path.Combine(Resources, PageListFile.ResourcePath + ".json");
+        var built = File.Exists(list) ? Json.Read<PageListFile>(list).pages : [];
+        var hexcodes = PageCatalog.Pages.ToDictionary(p => p.Name, p => p.Hexcode);
+        var uses = built.Where(hexcodes.ContainsKey).Select(name => ($"page {name}", hexcodes[name]))
+            .Concat(StickerCatalog.Hexcodes.Select((hex, i) => ($"stickers/{i + 1}", hex)))
+            .Concat(ShadowCatalog.Categories.SelectMany(c => c.Hexcodes.Select((hex, i) => ($"shadow game {c.Id}/{i + 1}", hex))));
+        PictureCredits.Write(_assets, _library, uses);
     }
 
     private static void Recreate(string folder)

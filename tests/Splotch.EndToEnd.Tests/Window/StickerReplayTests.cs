@@ -21,7 +21,7 @@ public class StickerReplayTests(StickerRuns runs)
     /// <summary>Where the handle was let go.</summary>
     private static readonly Vector2 HandleEnd = new(700f, 260f);
 
-    private static readonly Vector2 Heart = new(420f, 220f);
+    private static readonly Vector2 Cat = new(420f, 220f);
 
     private Vector2 Centre => runs.Found("Board");
 
@@ -53,11 +53,11 @@ public class StickerReplayTests(StickerRuns runs)
     [Fact]
     public void A_new_sticker_comes_selected_at_the_board_s_centre_and_only_the_selected_one_shows_its_frame()
     {
-        Assert.True(Count(Shot("added.png"), Centre, 115f, IsRing) > 100, "the new heart shows no frame");
+        Assert.True(Count(Shot("added.png"), Centre, 115f, IsRing) > 100, "the new cat shows no frame");
         var moved = Shot("moved.png");
-        Assert.True(Count(moved, Heart, 115f, IsRing) > 100, "the moved heart shows no frame");
-        Assert.Equal(0, Count(moved, Centre + new Vector2(65f, 70f), 50f, IsRing)); // the rainbow, not selected
-        Assert.True(Count(Shot("reselected.png"), Heart, 115f, IsRing) > 100, "a tap did not select the heart");
+        Assert.True(Count(moved, Cat, 115f, IsRing) > 100, "the moved cat shows no frame");
+        Assert.Equal(0, Count(moved, Centre + new Vector2(65f, 70f), 50f, IsRing)); // the unicorn, not selected
+        Assert.True(Count(Shot("reselected.png"), Cat, 115f, IsRing) > 100, "a tap did not select the cat");
         Assert.Equal(0, Count(Shot("deselected.png"), Centre, BoardSide / 2f, IsRing));
     }
 
@@ -81,7 +81,7 @@ public class StickerReplayTests(StickerRuns runs)
     {
         var turned = Shot("turned.png");
         var mirrored = Shot("mirrored.png");
-        Assert.True(Differing(turned, mirrored, Centre, 60f) > 2000, "the rainbow did not flip");
+        Assert.True(Differing(turned, mirrored, Centre, 60f) > 2000, "the unicorn did not flip");
         Assert.True(Differing(turned, mirrored, runs.Found("Delete"), 20f) < 40, "the delete button moved");
     }
 
@@ -134,8 +134,8 @@ public class StickerReplayTests(StickerRuns runs)
     {
         var studio = Shot("studio.png");
         var spot = Centre + new Vector2(25f, 40f);
-        Assert.True(Differing(studio, Shot("mirrored.png"), spot, 50f) > 2000, "the rainbow was not there");
-        Assert.True(Differing(studio, Shot("deleted.png"), spot, 50f) < 100, "the rainbow is still there");
+        Assert.True(Differing(studio, Shot("mirrored.png"), spot, 50f) > 2000, "the unicorn was not there");
+        Assert.True(Differing(studio, Shot("deleted.png"), spot, 50f) < 100, "the unicorn is still there");
         var face = Shot("back.png").At(640, 300);
         Assert.True(Near(face, runs.Palette[0], 10), $"the face shows {face} after coming back");
     }

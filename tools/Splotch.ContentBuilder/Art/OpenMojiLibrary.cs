@@ -23,6 +23,7 @@ public sealed class OpenMojiLibrary
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
     private readonly string _root;
     private readonly Dictionary<string, string> _annotations = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, string> _authors = new(StringComparer.OrdinalIgnoreCase);
 
     public OpenMojiLibrary(string root)
     {
@@ -35,14 +36,24 @@ public sealed class OpenMojiLibrary
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(data));
             foreach (var e in doc.RootElement.EnumerateArray())
-                _annotations[e.GetProperty("hexcode").GetString()!] = e.GetProperty("annotation").GetString() ?? "";
+            {
+                string hexcode = e.GetProperty("hexcode").GetString()!;
+                _annotations[hexcode] = e.GetProperty("annotation").GetString() ?? "";
+                if (e.TryGetProperty("openmoji_author", out var author)) _authors[hexcode] = author.GetString() ?? "";
+            }
         }
     }
 
     public string Annotation(string hexcode) => _annotations.TryGetValue(hexcode, out var a) ? a : hexcode;
 
-    /// <summary>The SVG text of an emoji with only the requested groups, outline strokes scaled by <paramref name="strokeScale"/>.</summary>
-    public string Load(string hexcode, ArtLayers layers, double strokeScale = 1.0)
+    /// <summary>Who designed the emoji, as the catalogue names them; empty when it does not say.</summary>
+    public string Author(string hexcode) => _authors.TryGetValue(hexcode, out var a) ? a : "";
+
+    /// <summary>
+    /// The SVG text of an emoji with only the requested groups, outline strokes scaled by <paramref name="strokeScale"/>;
+    /// <paramref name="extraLines"/> (path data in the drawing's own units) are drawn as outline strokes of the usual width.
+    /// </summary>
+    public string Load(string hexcode, ArtLayers layers, double strokeScale = 1.0, IReadOnlyList<string>? extraLines = null)
     {
         string path = Path.Combine(_root, "color", "svg", hexcode + ".svg");
         var doc = XDocument.Load(path);
@@ -58,6 +69,15 @@ public sealed class OpenMojiLibrary
             };
             if (!keep) group.Remove();
             else if (isLine && strokeScale != 1.0) ScaleStrokes(group, strokeScale);
+        }
+        if (layers != ArtLayers.ColorOnly && extraLines is { Count: > 0 })
+        {
+            var extra = new XElement(Svg + "g", new XAttribute("id", "line-added"));
+            foreach (string d in extraLines)
+                extra.Add(new XElement(Svg + "path", new XAttribute("d", d), new XAttribute("fill", "none"),
+                    new XAttribute("stroke", "#000000"), new XAttribute("stroke-linecap", "round"), new XAttribute("stroke-linejoin", "round"),
+                    new XAttribute("stroke-width", (2 * strokeScale).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture))));
+            root.Add(extra);
         }
         return root.ToString(SaveOptions.DisableFormatting);
     }

@@ -25,6 +25,7 @@ public static class DataChecks
     {
         var list = Json.Read<PatternFile>(Path.Combine(resources, PatternFile.ResourcePath + ".json"));
         if (list.patterns.Count < MinPatterns) report.Fail($"{list.patterns.Count} patterns, needs {MinPatterns}");
+        var palette = Json.Read<PaletteFile>(Path.Combine(resources, PaletteFile.ResourcePath + ".json"));
         foreach (string name in list.patterns)
             report.Run($"pattern {name}", () =>
             {
@@ -38,10 +39,28 @@ public static class DataChecks
                         report.Fail($"pattern {name} is not grayscale");
                         break;
                     }
+                Readable(name, bytes, palette.colors, report);
             });
     }
 
-    public const int MinStickers = 30;
+    /// <summary>A pattern's solid marks cover enough of the tile and show on every palette color.</summary>
+    public static void Readable(string name, byte[] rgba, IReadOnlyList<PaletteEntry> colors, CheckReport report)
+    {
+        var (factor, coverage) = PatternContrast.Marks(rgba);
+        if (coverage < PatternContrast.MinCoverage)
+            report.Fail($"pattern {name}: its marks cover {coverage:P0} of the tile, less than {PatternContrast.MinCoverage:P0}");
+        foreach (var c in colors)
+        {
+            double step = PatternContrast.LightnessStep(c, factor);
+            if (step < PatternContrast.MinLightnessStep)
+                report.Fail($"pattern {name} is faint on ({c.r}, {c.g}, {c.b}): its marks are only {step:0.0} L* darker, needs {PatternContrast.MinLightnessStep}");
+        }
+    }
+
+    public const int MinStickers = 80;
+
+    /// <summary>The sticker themes in palette order.</summary>
+    public static readonly IReadOnlyList<string> ThemeNames = ["animals", "food", "vehicles", "nature", "faces", "objects"];
     public const int ShadowCategories = 12;
 
     public static void Stickers(string resources, CheckReport report)
@@ -51,6 +70,24 @@ public static class DataChecks
         for (int i = 0; i < list.stickers.Count; i++)
             if (list.stickers[i] != $"stickers/{i + 1}") report.Fail($"sticker {i + 1} is listed as {list.stickers[i]}");
         Pictures(resources, list.stickers, "sticker", report);
+        Themes(list, report);
+    }
+
+    /// <summary>The themes, in their order, take the list one after another, each on whole palette pages.</summary>
+    public static void Themes(StickerListFile list, CheckReport report)
+    {
+        var names = list.themes.Select(t => t.name).ToList();
+        if (!names.SequenceEqual(ThemeNames))
+            report.Fail($"sticker themes are {string.Join(",", names)}, expected {string.Join(",", ThemeNames)}");
+        int next = 0;
+        foreach (var theme in list.themes)
+        {
+            if (theme.first != next) report.Fail($"sticker theme {theme.name} starts at {theme.first}, expected {next}");
+            if (theme.count <= 0 || theme.count % StickerListFile.PerPage != 0)
+                report.Fail($"sticker theme {theme.name} has {theme.count} stickers, not whole pages of {StickerListFile.PerPage}");
+            next = theme.first + theme.count;
+        }
+        if (next != list.stickers.Count) report.Fail($"sticker themes take {next} of the {list.stickers.Count} stickers");
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ namespace Splotch.ContentBuilder.Checking;
 /// <summary>
 /// Page templates: each parses, its sprites exist, its regions (4 to 40, names unique across pages)
 /// lie inside the page on the outline's pixel grid, do not overlap one another and do not cover the
-/// outline's solid lines, and the collider the engine traces from each region holds its own pixels.
+/// outline's solid lines, the collider the engine traces from each region holds its own pixels, and no
+/// region covers more than half the picture.
 /// </summary>
 public static class PageChecks
 {
@@ -75,6 +76,27 @@ public static class PageChecks
             if (missed > 0 || stray > 0)
                 report.Fail($"{where}: the collider of region {child.name} misses {missed} of its pixels and takes in {stray} others");
         }
+        CheckLargestShare(where, owner, outlineBytes, regions, report);
+    }
+
+    /// <summary>
+    /// A region that takes more than half the picture (its lines and regions) leaves a child little to
+    /// choose: the parts it sees are not split.
+    /// </summary>
+    private static void CheckLargestShare(string where, int[] owner, byte[] outline, List<PageChildFile> regions, CheckReport report)
+    {
+        var area = new int[regions.Count];
+        int picture = 0;
+        for (int p = 0; p < owner.Length; p++)
+        {
+            if (owner[p] >= 0) area[owner[p]]++;
+            if (owner[p] >= 0 || outline[p * 4 + 3] > 0) picture++;
+        }
+        if (picture == 0 || area.Length == 0) return;
+        int largest = Array.IndexOf(area, area.Max());
+        double share = (double)area[largest] / picture;
+        if (share > ContentBuild.MaxRegionShare)
+            report.Fail($"{where}: region {regions[largest].name} covers {share:P0} of the picture, more than {ContentBuild.MaxRegionShare:P0}");
     }
 
     private static void CheckRegionPixels(string where, string name, int index, byte[] sprite, int w, int h, int left, int top,

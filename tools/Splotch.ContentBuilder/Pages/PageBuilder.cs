@@ -31,8 +31,8 @@ public sealed class PageBuilder
     /// <summary>Renders the page and finds its regions, without writing anything.</summary>
     public BuiltPage Render(PageSource source)
     {
-        string full = _library.Load(source.Hexcode, ArtLayers.Full, StrokeScale);
-        string line = _library.Load(source.Hexcode, ArtLayers.LineOnly, StrokeScale);
+        string full = _library.Load(source.Hexcode, ArtLayers.Full, StrokeScale, source.ExtraLines);
+        string line = _library.Load(source.Hexcode, ArtLayers.LineOnly, StrokeScale, source.ExtraLines);
         string color = _library.Load(source.Hexcode, ArtLayers.ColorOnly);
 
         var bounds = SvgRaster.ContentBounds(full);

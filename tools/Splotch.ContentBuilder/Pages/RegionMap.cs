@@ -38,4 +38,17 @@ public sealed class RegionMap
     public IReadOnlyList<PixelBox> Boxes { get; }
 
     public int Count => Boxes.Count;
+
+    /// <summary>The share of the picture (pixels under a line or a region) that the largest region covers.</summary>
+    public double LargestShare()
+    {
+        var area = new int[Count];
+        int picture = 0;
+        for (int p = 0; p < Owner.Length; p++)
+        {
+            if (Owner[p] >= 0) area[Owner[p]]++;
+            if (Owner[p] >= 0 || OutlineAlpha[p] > 0) picture++;
+        }
+        return picture == 0 || Count == 0 ? 0 : (double)area.Max() / picture;
+    }
 }

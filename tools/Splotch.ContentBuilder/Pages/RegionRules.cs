@@ -19,9 +19,9 @@ public sealed record RegionRules(
         double u = pixelsPerUnit;
         return new RegionRules(
             SpeckArea: (int)(0.02 * u * u),
-            MinSide: (int)(0.35 * u),
-            MinArea: (int)(0.12 * u * u),
-            MinRadius: (int)(0.1 * u),
+            MinSide: (int)(0.1 * u),
+            MinArea: (int)(0.05 * u * u),
+            MinRadius: (int)(0.05 * u),
             NeighbourReach: (int)(0.5 * u),
             FringeGrowth: 3,
             MinInsideFraction: 0.5);

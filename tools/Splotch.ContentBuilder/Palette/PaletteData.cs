@@ -14,7 +14,7 @@ public static class PaletteData
         // deep
         "#B71C1C", "#E65100", "#F9A825", "#1B5E20", "#0D47A1", "#4A148C", "#AD1457", "#4E342E",
         // fresh
-        "#00BCD4", "#009688", "#CDDC39", "#7C4DFF", "#FF5722", "#FFFFFF", "#9E9E9E", "#212121",
+        "#00BCD4", "#009688", "#CDDC39", "#7C4DFF", "#FF5722", "#FFFFFF", "#9E9E9E", "#3C3C3C",
     ];
 
     public static PaletteFile Build() => new() { colors = Hex.Select(Parse).ToList() };

@@ -5,12 +5,13 @@ namespace Splotch.ContentBuilder.Patterns;
 
 /// <summary>
 /// Tileable pattern textures. The game multiplies a pattern by the fill color, so the marks are drawn
-/// in dark gray with alpha on a transparent ground: over any fill they show as a deeper shade of it.
+/// in black with alpha on a transparent ground: over any fill they show as a deeper shade of it, deep
+/// enough to read on the darkest palette colors, and bold enough to read from afar.
 /// </summary>
 public static class PatternPainter
 {
     public const int Size = 128;
-    private static readonly SKColor Ink = new(70, 70, 70, 255);
+    private static readonly SKColor Ink = new(0, 0, 0, 255);
     private const float Opacity = 0.6f;
 
     /// <summary>Pattern names in order; the first is the one the clear fill names.</summary>
@@ -112,18 +113,18 @@ public static class PatternPainter
 
     private static void Stars(SKCanvas c, SKPaint p)
     {
-        DrawStar(c, p, 32, 32, 20, 0.45f, 5);
-        DrawStar(c, p, 96, 96, 20, 0.45f, 5);
-        DrawStar(c, p, 96, 30, 9, 0.45f, 5);
-        DrawStar(c, p, 30, 98, 9, 0.45f, 5);
+        DrawStar(c, p, 32, 34, 28, 0.5f, 5);
+        DrawStar(c, p, 96, 98, 28, 0.5f, 5);
+        DrawStar(c, p, 96, 32, 16, 0.5f, 5);
+        DrawStar(c, p, 32, 96, 16, 0.5f, 5);
     }
 
     private static void Hearts(SKCanvas c, SKPaint p)
     {
-        DrawHeart(c, p, 32, 34, 36);
-        DrawHeart(c, p, 96, 98, 36);
-        DrawHeart(c, p, 96, 32, 18);
-        DrawHeart(c, p, 32, 98, 18);
+        DrawHeart(c, p, 32, 34, 48);
+        DrawHeart(c, p, 96, 98, 48);
+        DrawHeart(c, p, 96, 32, 30);
+        DrawHeart(c, p, 32, 98, 30);
     }
 
     private static void Waves(SKCanvas c, SKPaint p)
@@ -145,12 +146,12 @@ public static class PatternPainter
 
     private static void Sparkles(SKCanvas c, SKPaint p)
     {
-        DrawStar(c, p, 30, 34, 22, 0.22f, 4);
-        DrawStar(c, p, 94, 90, 22, 0.22f, 4);
-        DrawStar(c, p, 98, 26, 10, 0.25f, 4);
-        DrawStar(c, p, 34, 100, 10, 0.25f, 4);
-        c.DrawCircle(66, 60, 4, p);
-        c.DrawCircle(10, 70, 3, p);
+        DrawStar(c, p, 30, 34, 30, 0.38f, 4);
+        DrawStar(c, p, 94, 92, 30, 0.38f, 4);
+        DrawStar(c, p, 98, 28, 17, 0.4f, 4);
+        DrawStar(c, p, 32, 98, 17, 0.4f, 4);
+        c.DrawCircle(64, 62, 6, p);
+        c.DrawCircle(6, 66, 5, p);
     }
 
     private static void Fill(SKCanvas c, SKPathBuilder builder, SKPaint paint)

@@ -4,7 +4,7 @@ using Splotch.ContentBuilder.Imaging;
 
 namespace Splotch.ContentBuilder.Stickers;
 
-/// <summary>Writes stickers/1.png, 2.png, ... (full-color pictures, 256 x 256) and stickers.json.</summary>
+/// <summary>Writes stickers/1.png, 2.png, ... (full-color pictures, 256 x 256) and stickers.json with their themes.</summary>
 public static class StickerBuilder
 {
     public const int Size = 256;
@@ -15,13 +15,19 @@ public static class StickerBuilder
         string folder = Path.Combine(resources, "stickers");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         var paths = new List<string>();
-        for (int i = 0; i < StickerCatalog.Hexcodes.Count; i++)
+        var themes = new List<StickerThemeEntry>();
+        foreach (var theme in StickerCatalog.Themes)
         {
-            using var picture = renderer.Render(StickerCatalog.Hexcodes[i], ArtLayers.Full, Size, Margin);
-            PngFile.Write(Path.Combine(folder, $"{i + 1}.png"), picture);
-            paths.Add($"stickers/{i + 1}");
+            themes.Add(new StickerThemeEntry { name = theme.Name, first = paths.Count, count = theme.Hexcodes.Count });
+            foreach (string hexcode in theme.Hexcodes)
+            {
+                using var picture = renderer.Render(hexcode, ArtLayers.Full, Size, Margin);
+                int number = paths.Count + 1;
+                PngFile.Write(Path.Combine(folder, $"{number}.png"), picture);
+                paths.Add($"stickers/{number}");
+            }
         }
-        Json.Write(Path.Combine(resources, StickerListFile.ResourcePath + ".json"), new StickerListFile { stickers = paths });
+        Json.Write(Path.Combine(resources, StickerListFile.ResourcePath + ".json"), new StickerListFile { stickers = paths, themes = themes });
         return paths;
     }
 }
