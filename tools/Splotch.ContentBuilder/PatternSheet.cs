@@ -45,7 +45,7 @@ public static class PatternSheet
             using var disc = new SKPaint { Color = ToSk(colors[col]), IsAntialias = true };
             canvas.DrawCircle(centre, Cell / 2f - 2, disc);
             var c = colors[col];
-            if (0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b > 0.8f)
+            if (0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b > 0.85f)
             {
                 using var ring = new SKPaint { Color = Ring, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3.5f };
                 canvas.DrawCircle(centre, Cell / 2f - 2 - 1.75f, ring);

@@ -197,7 +197,7 @@ public static class ColoringPalette
     }
 
     /// <summary>Whether a color is so light that its button would melt into the near-white panel.</summary>
-    public static bool IsLight(Color color) => 0.2126f * color.r + 0.7152f * color.g + 0.0722f * color.b > 0.8f;
+    public static bool IsLight(Color color) => 0.2126f * color.r + 0.7152f * color.g + 0.0722f * color.b > 0.85f;
 
     // The button's own image is its color (what the pattern is laid over); the marks on it show the pattern.
     private static TextureButton TextureButtonOn(RectTransform page, int index, Color color, Dictionary<Texture2D, Sprite> swatches)
