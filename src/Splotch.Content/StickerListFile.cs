@@ -15,6 +15,9 @@ public sealed class StickerListFile
 
     /// <summary>The themes in palette order; together they take the whole list without gaps.</summary>
     public List<StickerThemeEntry> themes = [];
+
+    /// <summary>The theme of entry <paramref name="index"/> (0-based) in <see cref="stickers"/>; null when no theme takes it.</summary>
+    public StickerThemeEntry? ThemeOf(int index) => themes.Find(t => index >= t.first && index < t.first + t.count);
 }
 
 /// <summary>One theme: its name ("animals", "food", ...) and the entries of the list it takes,

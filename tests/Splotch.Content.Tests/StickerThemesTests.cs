@@ -35,4 +35,20 @@ public class StickerThemesTests
         if (expected == "") Assert.Empty(report.Problems);
         else Assert.Contains(report.Problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(0, "animals")]
+    [InlineData(15, "animals")]
+    [InlineData(16, "food")]
+    [InlineData(23, "food")]
+    [InlineData(24, null)]
+    [InlineData(-1, null)]
+    public void Each_entry_s_theme_is_the_one_whose_range_holds_it(int index, string? theme)
+    {
+        var list = new StickerListFile
+        {
+            themes = [new() { name = "animals", first = 0, count = 16 }, new() { name = "food", first = 16, count = 8 }],
+        };
+        Assert.Equal(theme, list.ThemeOf(index)?.name);
+    }
 }
