@@ -28,7 +28,7 @@ public static class AssetChecker
             if (total >= MaxTotalBytes) report.Fail($"assets take {total} bytes, the limit is {MaxTotalBytes}");
         });
         if (!File.Exists(Path.Combine(assets, "LICENSES.md"))) report.Fail("LICENSES.md is missing");
-        if (!File.Exists(Path.Combine(assets, Art.PictureCredits.FileName))) report.Fail($"{Art.PictureCredits.FileName}, the pictures' credits, is missing");
+        report.Run("credits", () => CreditChecks.Check(assets, report));
         return report.Problems;
     }
 }
