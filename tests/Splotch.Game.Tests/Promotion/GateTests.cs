@@ -69,6 +69,20 @@ public class GateTests
     }
 
     [Fact]
+    public void With_the_keyboard_focus_showing_enter_holds_the_lock_and_presses_no_button()
+    {
+        using var run = GatedRun();
+        Services.UrlOpener.Open(Page);
+        run.Step();
+        run.Input.KeyPress(KeyCode.Tab); // the focus ring shows on one of the gate's buttons
+        run.Step(3);
+        run.Input.KeyDown(KeyCode.Return).Idle(125).KeyUp(KeyCode.Return);
+        run.Step(130);
+        Assert.Equal([Page], run.Opened.Opened);
+        Assert.True(Splotch.Engine.UI.Events.EventSystem.current!.keyboardNavigation); // back on once the gate is gone
+    }
+
+    [Fact]
     public void A_thousand_random_taps_never_pass_the_gate()
     {
         using var run = GatedRun();

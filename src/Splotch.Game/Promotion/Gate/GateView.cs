@@ -2,6 +2,7 @@ using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Tweens;
 using Splotch.Engine.UI;
+using Splotch.Engine.UI.Events;
 using Splotch.Game.Promotion.Look;
 using Splotch.Game.Scenes;
 using Splotch.Game.Scenes.Art;
@@ -29,6 +30,7 @@ public sealed class GateView : Behaviour
     private readonly List<UiImage> _dots = [];
     private GateHold? _hold;
     private Action? _passed;
+    private bool? _navigationBefore;
 
     /// <summary>The gate now shown, if any.</summary>
     public static GateView? open => s_open.Value.IsAlive() ? s_open.Value : null;
@@ -63,8 +65,19 @@ public sealed class GateView : Behaviour
 
         OverlayParts.CloseButton(card, "GateClose", view.Close);
         Overlay.On(canvas.gameObject, SortingOrder, view.Close);
+        // Enter and Space hold the lock while the gate is up; the keyboard focus must not press a button with them.
+        if (EventSystem.current is { } events)
+        {
+            view._navigationBefore = events.keyboardNavigation;
+            events.keyboardNavigation = false;
+        }
         s_open.Value = view;
         return view;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_navigationBefore is { } before && EventSystem.current is { } events) events.keyboardNavigation = before;
     }
 
     protected override void Update()
