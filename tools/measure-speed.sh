@@ -74,7 +74,7 @@ busy_cpu() {
 
 anchor splotch-page "$OUT/splotch-run" --page Cat
 ANCHOR_TIMEOUT=${MENU_TIMEOUT:-8} anchor splotch-menu "$OUT/splotch-run"
-anchor tuxpaint tuxpaint
+anchor tuxpaint tuxpaint --nolockfile  # it refuses a second start within 30 s otherwise
 anchor gcompris "$GCOMPRIS"
 
 echo "measure-speed: menu CPU" >&2

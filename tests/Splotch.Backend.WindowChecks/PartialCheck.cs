@@ -40,6 +40,27 @@ internal static class PartialCheck
             results.Write($"{name}.differing", RendererCheck.Differing(drawn, reference));
             results.Write($"{name}.part", part.Width * part.Height < RendererScenes.Width * RendererScenes.Height);
         }
+        Creep(window, results, text);
+    }
+
+    /// <summary>A sprite that creeps by less than the smallest step waits; once it stops, the frame shows it at rest.</summary>
+    private static void Creep(RaylibWindow window, Results results, SkiaTextRasterizer text)
+    {
+        using var renderer = new RaylibFrameRenderer(text) { KeepsBackBuffer = true, RedrawStillFrames = false };
+        var runtime = RendererScenes.Make(RendererScenes.All[0].Build);
+        runtime.MakeCurrent();
+        Draw(window, renderer, runtime);
+        var sprite = Array.Find(GameObject.FindObjectsOfType<SpriteRenderer>(), r => r.sprite is not null)!;
+        // 24 pixels a world unit: half a pixel.
+        sprite.transform.localPosition += new Vector3(0.5f / 24f, 0f, 0f);
+        runtime.Step();
+        Draw(window, renderer, runtime);
+        results.Write("creep.drawn", renderer.Drew);
+        runtime.Step();
+        Draw(window, renderer, runtime);
+        results.Write("rest.drawn", renderer.Drew);
+        var reference = new SoftwareRenderer(text).RenderWindow(runtime).ConvertTo(PixelFormat.Rgb24);
+        results.Write("rest.differing", RendererCheck.Differing(ScreenCapture.CaptureScreen(), reference));
     }
 
     private static void Draw(RaylibWindow window, RaylibFrameRenderer renderer, Runtime runtime)

@@ -55,8 +55,9 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     public RectInt DrawnPart { get; private set; }
 
     /// <summary>Pixels an item that only moves must have gone since the last drawn frame for a frame to be drawn (where
-    /// only the changed part is drawn).</summary>
-    public const float MinimumStep = 1f;
+    /// only the changed part is drawn): slow motion, such as a breathing button, then costs a third of the frames, and
+    /// steps this small do not show as jumps.</summary>
+    public const float MinimumStep = 2f;
 
     /// <summary>Below this share of the window a changed part is drawn alone; above it the whole frame is.</summary>
     public const float PartialShare = 0.6f;
@@ -96,7 +97,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         }
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
         var change = _damage.Measure(frame, ui, width, height);
-        // Items that only crept by less than a pixel since the last drawn frame wait for the next one; once nothing
+        // Items that only crept by less than MinimumStep since the last drawn frame wait for the next one; once nothing
         // moves any more, the frame is drawn where they came to rest.
         bool creeping = KeepsBackBuffer && _shown is not null && !must && !change.Restyled && change.Part is not null
             && change.Moved < MinimumStep && signature != _skipped;

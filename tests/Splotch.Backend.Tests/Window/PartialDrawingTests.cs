@@ -23,4 +23,14 @@ public class PartialDrawingTests(WindowChecks checks)
         Assert.Equal("True", run.Results[$"{scene}.part"]);
         Assert.Equal("0", run.Results[$"{scene}.differing"]);
     }
+
+    [Fact]
+    public void Motion_of_less_than_the_smallest_step_waits_until_it_comes_to_rest()
+    {
+        var run = checks.Shared("partial");
+
+        Assert.Equal("False", run.Results["creep.drawn"]);
+        Assert.Equal("True", run.Results["rest.drawn"]);
+        Assert.Equal("0", run.Results["rest.differing"]);
+    }
 }
