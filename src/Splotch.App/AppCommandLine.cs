@@ -36,6 +36,7 @@ public sealed class AppCommandLine
     private readonly Option<string> _page;
     private readonly Option<int?> _frames;
     private readonly Option<int?> _benchFrames;
+    private readonly Option<int?> _benchSkip;
 
     public AppCommandLine(AppChoices choices)
     {
@@ -64,15 +65,19 @@ public sealed class AppCommandLine
         _frames = Number<int>("--frames", "N", "stop after N frames", 1, int.MaxValue, "a whole number from 1");
         _benchFrames = Number<int>("--bench-frames", "N", "time N frames without the frame-rate cap, print median and 95th percentile, stop",
             1, int.MaxValue, "a whole number from 1");
+        _benchSkip = Number<int>("--bench-skip", "N", "with --bench-frames: the frames left out before timing begins (default 60)",
+            0, int.MaxValue, "a whole number from 0");
 
         Root = new RootCommand("Splotch, a coloring game for young children.")
         {
-            _scene, _dataDir, _lang, _size, _fullscreen, _seed, _fixedDt, _replay, _headless, _page, _frames, _benchFrames,
+            _scene, _dataDir, _lang, _size, _fullscreen, _seed, _fixedDt, _replay, _headless, _page, _frames, _benchFrames, _benchSkip,
         };
         Root.Validators.Add(r =>
         {
             if (r.GetValue(_headless) && r.GetResult(_benchFrames) is not null)
                 r.AddError("--bench-frames times the window's frames; it does not go with --headless");
+            if (r.GetResult(_benchSkip) is not null && r.GetResult(_benchFrames) is null)
+                r.AddError("--bench-skip says where --bench-frames begins; it needs --bench-frames");
         });
         foreach (var help in Root.Options.OfType<HelpOption>())
         {
@@ -104,6 +109,7 @@ public sealed class AppCommandLine
             Page = result.GetValue(_page) is { } page ? _choices.Page(page) : null,
             Frames = result.GetValue(_frames),
             BenchFrames = result.GetValue(_benchFrames),
+            BenchSkip = result.GetValue(_benchSkip) ?? AppOptions.DefaultBenchSkip,
         };
     }
 

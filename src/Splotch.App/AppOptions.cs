@@ -40,6 +40,11 @@ public sealed record AppOptions
     /// <summary>Measure the time of this many frames without the frame-rate cap, print the figures and stop.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Frames run before the timed ones begin (the first frames load and compile what later ones reuse).</summary>
+    public int BenchSkip { get; init; } = DefaultBenchSkip;
+
+    public const int DefaultBenchSkip = 60;
+
     /// <summary>Reads <paramref name="args"/> against <paramref name="choices"/> (by default the app's scenes and
     /// content); what cannot be followed throws <see cref="AppOptionsException"/> with every error found.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args, AppChoices? choices = null)

@@ -70,7 +70,7 @@ internal static class WindowHost
         renderer.KeepsBackBuffer = window.KeepsBackBuffer;
         window.CloseRequested += () => closing = true;
 
-        var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames) : null;
+        var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames, options.BenchSkip) : null;
         int fps = timer is null ? FramePacing.ForegroundFps : 0; // no cap while timing frames
         window.SetTargetFps(fps);
         var stillness = new Stillness();

@@ -30,6 +30,8 @@ public class AppOptionsTests
             FixedDeltaTime = 0.02, ReplayFile = "r.txt", Headless = true, Page = "Cat", Frames = 30,
         }, options);
         Assert.Equal(600, Parse("--bench-frames", "600").BenchFrames);
+        Assert.Equal((300, 1800), (Parse("--bench-frames", "300", "--bench-skip", "1800") is var b ? (b.BenchFrames, b.BenchSkip) : default));
+        Assert.Equal(AppOptions.DefaultBenchSkip, Parse("--bench-frames", "300").BenchSkip);
         // A later value wins: a run can point an earlier command line at another data folder.
         Assert.Equal("/b", Parse("--data-dir", "/a", "--data-dir", "/b").DataDir);
     }
@@ -83,6 +85,7 @@ public class AppOptionsTests
     [InlineData("above 0 and at most 1", "--fixed-dt", "fast")]
     [InlineData("from 1", "--frames", "0")]
     [InlineData("does not go with --headless", "--headless", "--bench-frames", "10")]
+    [InlineData("it needs --bench-frames", "--bench-skip", "10")]
     public void A_command_line_that_cannot_be_followed_says_why(string message, params string[] args)
     {
         var e = Assert.Throws<AppOptionsException>(() => AppOptions.Parse(args, Choices));
