@@ -27,15 +27,7 @@ public class RausPopUps : Behaviour
 
     protected override void Awake()
     {
-        if (inst.IsAlive() && inst != this)
-        {
-            Destroy(gameObject);
-        }
-        else
-        {
-            inst = this;
-            DontDestroyOnLoad(gameObject);
-        }
+        s_inst.Claim(this);
         // A copy that removes itself still counts with its own counter, for the rest of the run.
         shownInMenu = PlayerSettings.GetInt(ShownKey, 0) == 1;
         SceneManager.activeSceneChanged += ShowOnsceeneChange;

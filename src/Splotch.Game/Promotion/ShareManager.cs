@@ -16,16 +16,7 @@ public class ShareManager : Behaviour
 
     public static ShareManager? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
-    protected override void Awake()
-    {
-        if (inst.IsAlive() && inst != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        inst = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => s_inst.Claim(this);
 
     /// <summary>Shares the store's web page of this game as text.</summary>
     public void OnShareLink() =>

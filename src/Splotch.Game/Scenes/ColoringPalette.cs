@@ -66,14 +66,7 @@ public static class ColoringPalette
         float belowPalette = PalettePlace.Y - PaletteSize.Y / 2f;
         var markers = UiParts.Rect(canvas, "Markers", new Vector2(1f, 0.5f), new Vector2(PaletteSize.X, 36f),
             new Vector2(PalettePlace.X, belowPalette - 36f));
-        var markerRow = markers.gameObject.AddComponent<HorizontalLayoutGroup>();
-        markerRow.spacing = 12f;
-        markerRow.childAlignment = TextAnchor.MiddleCenter;
-        var scroll = area.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.pagination = markers;
-        scroll.markerOnColor = new Color(0.3f, 0.3f, 0.4f, 1f);
-        scroll.markerOffColor = new Color(0.3f, 0.3f, 0.4f, 0.25f);
+        var scroll = PagedScroll.Create(area, content, markers, new Color(0.3f, 0.3f, 0.4f, 1f));
         var clip = area.gameObject.AddComponent<ClipWhileMoving>();
         clip.scroll = scroll;
         clip.mask = areaMask;

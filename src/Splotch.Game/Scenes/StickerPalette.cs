@@ -68,14 +68,7 @@ public static class StickerPalette
         area.gameObject.AddComponent<RectMask2D>();
         var content = UiParts.Fill(area, "Content");
         var markers = UiParts.Rect(canvas, "Markers", anchor, new Vector2(StandingSize.X, 36f), Vector2.Zero);
-        var markerRow = markers.gameObject.AddComponent<HorizontalLayoutGroup>();
-        markerRow.spacing = 12f;
-        markerRow.childAlignment = TextAnchor.MiddleCenter;
-        var scroll = area.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.pagination = markers;
-        scroll.markerOnColor = new Color(0.3f, 0.3f, 0.4f, 1f);
-        scroll.markerOffColor = new Color(0.3f, 0.3f, 0.4f, 0.25f);
+        var scroll = PagedScroll.Create(area, content, markers, new Color(0.3f, 0.3f, 0.4f, 1f));
 
         var pages = new List<RectTransform>();
         var grids = new List<GridLayoutGroup>();

@@ -19,16 +19,7 @@ public class SaveRenderTextureToFile : Behaviour
 
     public static SaveRenderTextureToFile? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
-    protected override void Awake()
-    {
-        if (inst.IsAlive() && inst != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        inst = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => s_inst.Claim(this);
 
     /// <summary>Full path of the picture file of that name, creating the pictures folder; null for a refused name.</summary>
     public string? GetPath(string? nameOfPic) => PictureFiles.PathOf(nameOfPic);

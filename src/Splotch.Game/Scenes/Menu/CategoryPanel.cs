@@ -101,17 +101,6 @@ public static class CategoryPanel
         text.color = Color.White;
         text.raycastTarget = false;
 
-        var button = rect.gameObject.AddComponent<Button>();
-        button.targetGraphic = card;
-        button.colors = ColorBlock.defaultColorBlock with
-        {
-            highlightedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
-            pressedColor = new Color(0.8f, 0.8f, 0.8f, 1f),
-        };
-        rect.gameObject.AddComponent<ButtonEffect>();
-        var level = rect.gameObject.AddComponent<LevelButton>();
-        level.levelButton = button;
-        level.preveiwImage = null;
-        button.onClick.AddListener(level.OnPress);
+        LevelCards.Wire(rect, card, preview: null);
     }
 }

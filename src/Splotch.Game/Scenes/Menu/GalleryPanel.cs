@@ -41,18 +41,11 @@ public static class GalleryPanel
         UiParts.Image(view, null, new Color(1f, 1f, 1f, 0f));
         var content = UiParts.Fill(view, "Content");
         var markers = UiParts.Rect(block, "Markers", new Vector2(0.5f, 0f), new Vector2(ViewSize.X, 40f), new Vector2(0f, 10f));
-        var markerRow = markers.gameObject.AddComponent<HorizontalLayoutGroup>();
-        markerRow.spacing = 18f;
-        markerRow.childAlignment = TextAnchor.MiddleCenter;
         var markerTemplate = UiParts.Rect(block, "Marker", new Vector2(0.5f), new Vector2(26f), Vector2.Zero);
         UiParts.Image(markerTemplate, UiParts.Disc, Color.White, raycastTarget: false);
         markerTemplate.gameObject.SetActive(false);
 
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.pagination = markers;
-        scroll.markerOnColor = new Color(0.95f, 0.5f, 0.2f, 1f);
-        scroll.markerOffColor = new Color(0.95f, 0.5f, 0.2f, 0.28f);
+        var scroll = PagedScroll.Create(view, content, markers, new Color(0.95f, 0.5f, 0.2f, 1f), markerSpacing: 18f, offAlpha: 0.28f);
         var clip = view.gameObject.AddComponent<ClipWhileMoving>();
         clip.scroll = scroll;
         clip.mask = viewMask;
@@ -148,18 +141,6 @@ public static class GalleryPanel
         picture.offsetMax = new Vector2(-30f);
         var preview = UiParts.Image(picture, null, Color.White, raycastTarget: false);
         preview.preserveAspect = true;
-        var button = rect.gameObject.AddComponent<Button>();
-        button.targetGraphic = card;
-        button.colors = ColorBlock.defaultColorBlock with
-        {
-            highlightedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
-            pressedColor = new Color(0.8f, 0.8f, 0.8f, 1f),
-        };
-        rect.gameObject.AddComponent<ButtonEffect>();
-        var level = rect.gameObject.AddComponent<LevelButton>();
-        level.preveiwImage = preview;
-        level.levelButton = button;
-        button.onClick.AddListener(level.OnPress);
-        return level;
+        return LevelCards.Wire(rect, card, preview);
     }
 }
