@@ -68,6 +68,10 @@ internal static class WindowHost
         window.Exposed += renderer.Invalidate;
         renderer.RedrawStillFrames = !window.WatchesExposure;
         renderer.KeepsBackBuffer = window.KeepsBackBuffer;
+        // Screenshots and render textures are read from the GPU: nothing here reads a picture's pixels on the CPU
+        // after its upload, except on demand.
+        renderer.ReleasePixels = true;
+        var released = new ReleasedPixels();
         window.CloseRequested += () => closing = true;
 
         var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames, options.BenchSkip) : null;
@@ -106,7 +110,10 @@ internal static class WindowHost
             woken = false;
             if (frames == 0) window.PollEvents();
             else if (stillness.IsStill && timer is null && session.Replay is not { Finished: false })
+            {
+                released.CollectIfWorthIt(renderer.ReleasedBytes, still: true);
                 woken = window.WaitForEvents(Stillness.IdleWait, audio.Update);
+            }
             else window.WaitForNextFrame(audio.Update);
             window.Update();
             memory?.Observe(window.Width, window.Height, window.IsFullscreen, Stopwatch.GetElapsedTime(started).TotalSeconds);

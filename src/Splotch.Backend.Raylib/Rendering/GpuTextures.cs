@@ -29,6 +29,13 @@ public sealed class GpuTextures : IDisposable
     private readonly List<EngineImage> _idle = [];
     private int _frame;
 
+    /// <summary>Whether the pixels of an image read from a file are let go once on the GPU (they are read again from the
+    /// file when something asks for them): where nothing draws on the CPU.</summary>
+    public bool ReleasePixels { get; set; }
+
+    /// <summary>Bytes of pixels let go so far (see <see cref="ReleasePixels"/>).</summary>
+    public long ReleasedBytes { get; private set; }
+
     /// <summary>Textures currently held on the GPU.</summary>
     public int Count => _entries.Count;
 
@@ -44,6 +51,9 @@ public sealed class GpuTextures : IDisposable
         {
             entry = new Entry { Texture = Textures.Upload(image, filter, wrap), Version = image.Version, Filter = filter, Wrap = wrap };
             _entries[image] = entry;
+            // The GPU copy stands in for the pixels of a picture file until someone reads or changes them.
+            int bytes = image.Width * image.Height * image.BytesPerPixel;
+            if (ReleasePixels && image.ReleasePixels()) ReleasedBytes += bytes;
         }
         else if (entry.Version != image.Version)
         {

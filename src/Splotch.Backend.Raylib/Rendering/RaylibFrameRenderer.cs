@@ -72,6 +72,17 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     /// <summary>When it returns true, the frame is drawn even if nothing changed (a screenshot is due).</summary>
     public Func<bool>? MustDraw { get; set; }
 
+    /// <summary>Whether the pixels of pictures read from files are let go once uploaded (see
+    /// <see cref="GpuTextures.ReleasePixels"/>).</summary>
+    public bool ReleasePixels
+    {
+        get => _textures.ReleasePixels;
+        set => _textures.ReleasePixels = value;
+    }
+
+    /// <summary>Bytes of pixels let go so far.</summary>
+    public long ReleasedBytes => _textures.ReleasedBytes;
+
     /// <summary>Engine images held on the GPU now.</summary>
     public int TextureCount => _textures.Count;
 

@@ -21,7 +21,7 @@ public sealed class Image
         Width = width;
         Height = height;
         Format = format;
-        Pixels = new byte[width * height * BytesPerPixel];
+        _pixels = new byte[width * height * BytesPerPixel];
     }
 
     public Image(int width, int height, PixelFormat format, byte[] pixels)
@@ -32,7 +32,7 @@ public sealed class Image
         Width = width;
         Height = height;
         Format = format;
-        Pixels = pixels;
+        _pixels = pixels;
     }
 
     public int Width { get; }
@@ -40,8 +40,43 @@ public sealed class Image
     public PixelFormat Format { get; }
     public int BytesPerPixel => Format == PixelFormat.Rgba32 ? 4 : 3;
 
-    /// <summary>Raw pixels, top row first.</summary>
-    public byte[] Pixels { get; }
+    private readonly Lock _reloading = new();
+    private volatile byte[]? _pixels;
+    private Func<byte[]>? _reload;
+
+    /// <summary>Raw pixels, top row first. After <see cref="ReleasePixels"/> they are read again when first asked for.</summary>
+    public byte[] Pixels => _pixels ?? Reload();
+
+    /// <summary>Whether the pixels are in memory now (not released).</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>Says how to get the pixels again (decode the file they came from), so that while the image is
+    /// unchanged a holder of a copy elsewhere (a GPU texture) may release them.</summary>
+    public void ReloadWith(Func<byte[]> reload) => _reload = reload;
+
+    /// <summary>Lets go of the pixels while the image is as it was read (never changed, see <see cref="Version"/>)
+    /// and can be read again; returns whether it did. The next use of <see cref="Pixels"/> reads them again.</summary>
+    public bool ReleasePixels()
+    {
+        lock (_reloading)
+        {
+            if (_reload is null || Version != 0 || _pixels is null) return false;
+            _pixels = null;
+            return true;
+        }
+    }
+
+    private byte[] Reload()
+    {
+        lock (_reloading)
+        {
+            if (_pixels is { } kept) return kept;
+            var pixels = _reload!();
+            if (pixels.Length != Width * Height * BytesPerPixel) throw new InvalidOperationException("The image read again differs in size.");
+            _pixels = pixels;
+            return pixels;
+        }
+    }
 
     /// <summary>Bumped on every change so renderers know to re-upload.</summary>
     public int Version { get; private set; }

@@ -89,6 +89,13 @@ public sealed class ResourceStore
             Log.Error($"Resource \"{path}\" ({file}) is not a readable picture: {e.Message}");
             return null;
         }
+        // The file can give the pixels again, so a GPU copy may stand in for them while they are unchanged.
+        var format = image.Format;
+        image.ReloadWith(() =>
+        {
+            var again = PngCodec.Decode(File.ReadAllBytes(file!));
+            return (again.Format == format ? again : again.ConvertTo(format)).Pixels;
+        });
         lock (_images)
         {
             if (_images.TryGetValue(path, out var raced)) return raced;

@@ -57,6 +57,33 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("3/7")]
+    [InlineData("3/Pic/7")]
+    public void A_picture_let_go_while_unchanged_is_read_again_from_its_file(string path)
+    {
+        var image = _store.LoadImage(path)!;
+        image.SetPixel(1, 1, new Mathematics.Color(0.2f, 0.4f, 0.6f));
+        var changed = (byte[])image.Pixels.Clone();
+        Assert.False(image.ReleasePixels()); // changed: the file no longer holds its pixels
+
+        var fresh = new ResourceStore(Path.Combine(_folder.Path, "resources")).LoadImage(path)!;
+        var original = (byte[])fresh.Pixels.Clone();
+        Assert.True(fresh.ReleasePixels());
+        Assert.False(fresh.HasPixels);
+        Assert.Equal(original, fresh.Pixels);
+        Assert.True(fresh.HasPixels);
+        Assert.NotEqual(original, changed);
+    }
+
+    [Fact]
+    public void A_picture_made_in_memory_keeps_its_pixels()
+    {
+        var image = new Image(2, 2);
+        Assert.False(image.ReleasePixels());
+        Assert.True(image.HasPixels);
+    }
+
+    [Theory]
     [InlineData("3/8")]
     [InlineData("3/7.png")]
     [InlineData("Dog")]
