@@ -24,7 +24,7 @@ public sealed class WindowIdentityTests : IDisposable
         try
         {
             string window = WaitForWindow("Splotch");
-            var icon = Property(window, "_NET_WM_ICON");
+            var icon = WaitForProperty(window, "_NET_WM_ICON");
             var png = PngCodec.Decode(File.ReadAllBytes(Path.Combine(RepositoryPaths.Root, "packaging", "splotch.png")));
 
             Assert.Equal((png.Width, png.Height), ((int)icon[0], (int)icon[1]));
@@ -55,10 +55,21 @@ public sealed class WindowIdentityTests : IDisposable
         throw new TimeoutException($"no window called {title} appeared");
     }
 
-    /// <summary>The 32-bit values of a window property.</summary>
-    private long[] Property(string window, string name)
+    // The title can reach the window system a moment before the icon does.
+    private long[] WaitForProperty(string window, string name)
     {
-        string text = Tool("xprop", "-id", window, "-notype", "-len", "1000000", "-f", name, "32c", name);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (true)
+        {
+            string text = Tool("xprop", "-id", window, "-notype", "-len", "1000000", "-f", name, "32c", name);
+            if (text.Contains('=', StringComparison.Ordinal) || DateTime.UtcNow > deadline) return Values(text);
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>The 32-bit values of a window property, as xprop prints them.</summary>
+    private static long[] Values(string text)
+    {
         string values = text[(text.IndexOf('=', StringComparison.Ordinal) + 1)..];
         return [.. values.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
             .Select(v => long.Parse(v, CultureInfo.InvariantCulture))];
