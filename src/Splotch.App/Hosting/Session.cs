@@ -7,6 +7,7 @@ using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Timing;
+using Splotch.Game.Menu;
 using Splotch.Game.Scenes;
 using Splotch.Platform.Desktop;
 
@@ -123,6 +124,8 @@ internal sealed class Session : IDisposable
         public int WindowHeight => session.Runtime.ScreenHeight;
 
         public bool TryFind(string name, out Vector2 screenPoint) => SceneTargets.TryFind(session.Runtime, name, out screenPoint);
+
+        public bool BackWouldQuit => GameManager.inst is { } menu && menu.IsAlive() && menu.start is not null && menu.currentPanel == menu.start;
 
         public void Screenshot(string path) => session._screenshots.Add(path);
 

@@ -12,6 +12,10 @@ public interface IReplayHost
     /// (origin bottom-left); false when no active, visible object has that name now.</summary>
     bool TryFind(string name, out Vector2 screenPoint);
 
+    /// <summary>Whether the back key would end the game now (on the menu's start panel); a replay's <c>back</c> is
+    /// then left out.</summary>
+    bool BackWouldQuit => false;
+
     /// <summary>Writes the window as drawn this frame to <paramref name="path"/>.</summary>
     void Screenshot(string path);
 

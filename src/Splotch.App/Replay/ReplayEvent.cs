@@ -81,6 +81,10 @@ public sealed record ReplayEvent(double Time, ReplayAction Action, int Line)
     /// <summary>How long a drag takes.</summary>
     public double Seconds { get; init; }
 
+    /// <summary>A press that is left out when nothing has its name, or a back key left out when it would end the game
+    /// (lines of generated replays, which cannot know what the scene holds).</summary>
+    public bool Optional { get; init; }
+
     /// <summary>Whether the line presses, moves or releases the pointer.</summary>
     public bool UsesPointer => Action is ReplayAction.Tap or ReplayAction.Down or ReplayAction.Move or ReplayAction.Up
         or ReplayAction.Press or ReplayAction.Drag;

@@ -94,6 +94,11 @@ public sealed class ReplayInput : IInputSource
                 return Tap(state, Pixel(e.X, e.Y), ref pointer);
             case ReplayAction.Press:
                 if (pointer.Closed) return false;
+                if (e.Optional && !_host.TryFind(e.From!.Name!, out _))
+                {
+                    Log.Info($"Replay line {e.Line}: nothing called {e.From.Name} here; left out");
+                    return true;
+                }
                 return Locate(e, e.From!, out var target) && Tap(state, target, ref pointer);
             case ReplayAction.Down:
                 if (pointer.Closed || pointer.Pressed) return false;
@@ -124,6 +129,11 @@ public sealed class ReplayInput : IInputSource
                 state.scrollDelta += e.Delta;
                 return true;
             case ReplayAction.Key:
+                if (e.Optional && _host.BackWouldQuit)
+                {
+                    Log.Info($"Replay line {e.Line}: back would end the game; left out");
+                    return true;
+                }
                 if (!_keysThisFrame.Add(e.Key)) return false;
                 state.PressKey(e.Key);
                 state.ReleaseKey(e.Key);

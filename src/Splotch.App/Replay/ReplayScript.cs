@@ -7,7 +7,8 @@ namespace Splotch.App.Replay;
 /// A replay file: one event per line, <c>T verb arguments</c> with T in seconds from the start:
 /// <c>T tap X Y</c>, <c>T down X Y</c>, <c>T move X Y</c>, <c>T up X Y</c>, <c>T press NAME</c>,
 /// <c>T drag FROM TO [SECONDS]</c> (FROM and TO each a NAME or <c>X Y</c>), <c>T wheel D</c>, <c>T key NAME</c>,
-/// <c>T screenshot PATH</c>, <c>T quit</c>. Blank lines and lines starting with <c>#</c> are skipped. Events are kept
+/// <c>T screenshot PATH</c>, <c>T quit</c>; and for generated replays <c>T press? NAME</c> (left out when nothing has
+/// the name) and <c>T back</c> (the Escape key, left out when it would end the game). Blank lines and lines starting with <c>#</c> are skipped. Events are kept
 /// in time order (lines of equal time in file order).
 /// </summary>
 public sealed class ReplayScript
@@ -87,10 +88,13 @@ public sealed class ReplayScript
                     "move" => ReplayAction.Move,
                     _ => ReplayAction.Up,
                 }, number) { X = Number(0, "X"), Y = Number(1, "Y") };
-            case "press":
+            case "press" or "press?":
                 Count(1, "the name of what it taps");
                 if (IsNumber(args[0], out _)) throw Bad("press takes a name; tap takes X and Y");
-                return new ReplayEvent(time, ReplayAction.Press, number) { From = ReplayPoint.Named(args[0]) };
+                return new ReplayEvent(time, ReplayAction.Press, number) { From = ReplayPoint.Named(args[0]), Optional = verb == "press?" };
+            case "back":
+                Count(0, "nothing");
+                return new ReplayEvent(time, ReplayAction.Key, number) { Key = KeyCode.Escape, Optional = true };
             case "drag":
                 return Drag(time, number, args, Bad);
             case "wheel":

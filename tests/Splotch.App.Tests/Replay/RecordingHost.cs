@@ -12,6 +12,8 @@ internal sealed class RecordingHost : IReplayHost
 
     public int WindowHeight { get; set; } = 100;
 
+    public bool BackWouldQuit { get; set; }
+
     public bool TryFind(string name, out Vector2 screenPoint) => Objects.TryGetValue(name, out screenPoint);
 
     public void Screenshot(string path) => Calls.Add($"shot {Path.GetFileName(path)}");

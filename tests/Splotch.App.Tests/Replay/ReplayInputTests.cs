@@ -106,6 +106,21 @@ public class ReplayInputTests
         Assert.Equal(["press release (40,60)", "(40,60) missing Nothing line 2", "(40,60)", "(40,60)"], frames);
     }
 
+    [Theory]
+    [InlineData(false, "(40,60) esc-down esc-up")]
+    [InlineData(true, "(40,60)")]
+    public void Generated_lines_leave_out_a_press_of_nothing_and_a_back_key_that_would_end_the_game(bool backWouldQuit, string back)
+    {
+        var host = new RecordingHost { BackWouldQuit = backWouldQuit };
+        host.Objects["Undo"] = new Vector2(40f, 60f);
+        var frames = Play("""
+            0.25 press? Nothing
+            0.5 press? Undo
+            0.75 back
+            """, 3, 0.25, host);
+        Assert.Equal(["(40,60)", "press release (40,60)", back], frames); // the pointer arrives ahead of the press
+    }
+
     [Fact]
     public void A_drag_presses_moves_each_frame_and_releases_at_its_end()
     {
