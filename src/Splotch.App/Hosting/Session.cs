@@ -7,6 +7,7 @@ using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Timing;
+using Splotch.Game.Coloring.Painter;
 using Splotch.Game.Menu;
 using Splotch.Game.Scenes;
 using Splotch.Platform.Desktop;
@@ -114,6 +115,8 @@ internal sealed class Session : IDisposable
     public void Dispose()
     {
         foreach (var signal in _signals) signal.Dispose();
+        Runtime.MakeCurrent();
+        Log.Info($"Temporary fill objects left: {FillLeftovers.Count()}");
         Runtime.Shutdown();
         _store?.Dispose();
         if (_logFile is not null) Log.RemoveSink(_logFile);

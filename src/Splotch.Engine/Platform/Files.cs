@@ -16,6 +16,37 @@ public static class Files
 
     public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
+    /// <summary>Removes what writes cut short left in <paramref name="folder"/> (a process killed before its rename):
+    /// their temporary files, never a finished file. Returns how many went.</summary>
+    public static int RemoveUnfinishedWrites(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        int removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another run may be writing it; it goes next time.
+            }
+        }
+        return removed;
+    }
+
+    // ".{name}.{32 hex digits}.tmp", as WriteAllBytes names them.
+    private static bool IsTemporaryName(string name)
+    {
+        if (!name.StartsWith('.') || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        var stem = name[..^4];
+        int dot = stem.LastIndexOf('.');
+        return dot > 0 && stem.Length - dot - 1 == 32 && stem[(dot + 1)..].All(char.IsAsciiHexDigitLower);
+    }
+
     /// <summary>
     /// Writes the bytes to a temporary file in the same folder, flushes it to disk and renames it over
     /// <paramref name="path"/>, so readers see either the old file or the whole new one.

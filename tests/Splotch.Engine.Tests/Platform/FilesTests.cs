@@ -20,6 +20,20 @@ public sealed class FilesTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_of_writes_cut_short_are_removed_and_nothing_else()
+    {
+        var folder = Files.CreateFolder(_folder.File("images"));
+        string[] kept = ["Catprince.png", ".hidden.tmp", "notes.tmp", ".Cat.png.0123.tmp", ".Cat.png.0123456789ABCDEF0123456789ABCDEF.tmp"];
+        string[] cut = [".Catprince.png.0123456789abcdef0123456789abcdef.tmp", "..png.fedcba9876543210fedcba9876543210.tmp"];
+        foreach (var name in kept.Concat(cut)) File.WriteAllBytes(Path.Combine(folder, name), [1]);
+
+        Assert.Equal(cut.Length, Files.RemoveUnfinishedWrites(folder));
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(0, Files.RemoveUnfinishedWrites(_folder.File("missing")));
+    }
+
+    [Fact]
     public void A_failed_write_leaves_what_was_there_and_no_temporary_file()
     {
         var target = Files.CreateFolder(_folder.File("taken"));

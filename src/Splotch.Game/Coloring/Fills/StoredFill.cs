@@ -10,7 +10,13 @@ namespace Splotch.Game.Coloring.Fills;
 /// </summary>
 public static class StoredFill
 {
-    public static void Write(string regionName, FillZoneInfo fill) => PlayerSettings.SetString(regionName, fill.ToString());
+    /// <summary>Stores the fill; the log line follows once the store holds it.</summary>
+    public static void Write(string regionName, FillZoneInfo fill)
+    {
+        var text = fill.ToString();
+        PlayerSettings.SetString(regionName, text);
+        Log.Info($"Fill of {regionName} stored: {text}");
+    }
 
     /// <summary>The fill stored under <paramref name="regionName"/>; null when none is stored or the value is unusable.</summary>
     public static FillZoneInfo? Read(string regionName)

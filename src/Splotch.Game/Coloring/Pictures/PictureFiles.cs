@@ -1,3 +1,4 @@
+using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
@@ -14,8 +15,24 @@ public static class PictureFiles
 {
     public const string FolderName = "images";
 
-    /// <summary>The pictures folder, created if missing.</summary>
-    public static string Folder => Files.CreateFolder(FolderPath);
+    private static readonly RunLocal<bool> s_tidied = new(() => false);
+
+    /// <summary>The pictures folder, created if missing; the first use in a run removes what writes of an earlier run,
+    /// killed halfway, left behind.</summary>
+    public static string Folder
+    {
+        get
+        {
+            var folder = Files.CreateFolder(FolderPath);
+            if (!s_tidied.Value)
+            {
+                s_tidied.Value = true;
+                int removed = Files.RemoveUnfinishedWrites(folder);
+                if (removed > 0) Log.Info($"Pictures folder {folder}: removed {removed} unfinished writes of an earlier run");
+            }
+            return folder;
+        }
+    }
 
     private static string FolderPath => Path.Combine(AppFolders.Current.DataFolderPath, FolderName);
 
