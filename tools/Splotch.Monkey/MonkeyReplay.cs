@@ -81,6 +81,33 @@ public static class MonkeyReplay
         return text.ToString();
     }
 
+    /// <summary>
+    /// A replay for the coloring scene of the default page that saves all the time: fills on the face, ears, nose and
+    /// mouth in changing colors, then out to the menu (the picture is written) and back, <paramref name="cycles"/>
+    /// times.
+    /// </summary>
+    public static string Saves(int cycles)
+    {
+        string[] points = ["640 300", "440 180", "600 510", "680 500", "610 570", "840 180"];
+        var text = new StringBuilder("# splotch-monkey saves\n");
+        double t = 0.5;
+        for (int cycle = 0; cycle < cycles; cycle++)
+        {
+            for (int i = 0; i < points.Length; i++)
+            {
+                Line(text, t, $"press? Color{(cycle + i) % 9 + 1}");
+                Line(text, t += 0.15, $"tap {points[i]}");
+                t += 0.15;
+            }
+            Line(text, t, "back");
+            Line(text, t += 1.0, "press? Play");
+            Line(text, t += 3.2, "press? Catprince");
+            t += 1.0;
+        }
+        Line(text, t, "quit");
+        return text.ToString();
+    }
+
     /// <summary>A way from the menu's start to a page, the sticker studio or the shadow game, as a child goes: the
     /// menus and overlays take their time, so each step waits for the last. Returns the time of the last step.</summary>
     private static double Trip(StringBuilder text, Random random, double t)

@@ -4,7 +4,8 @@ using Splotch.Monkey;
 using Splotch.Platform.Desktop.Imaging;
 
 // splotch-monkey generate --seed N --seconds S [--width W --height H] [--out FILE]
-// splotch-monkey check DATA_FOLDER
+// splotch-monkey saves --out FILE
+// splotch-monkey check DATA_FOLDER [--acknowledged STATE_FILE]
 PngCodec.Use(new SkiaPngCodec());
 if (args.Length >= 1 && args[0] == "generate")
 {
@@ -15,14 +16,27 @@ if (args.Length >= 1 && args[0] == "generate")
     else Console.Write(replay);
     return 0;
 }
-if (args.Length == 2 && args[0] == "check")
+if (args.Length == 3 && args[0] == "saves" && args[1] == "--out")
+{
+    File.WriteAllText(args[2], MonkeyReplay.Saves(cycles: 40));
+    return 0;
+}
+if (args.Length is 2 or 4 && args[0] == "check")
 {
     var report = DataCheck.Run(args[1]);
     foreach (var line in report.Lines) Console.WriteLine(line);
-    return report.Sound ? 0 : 1;
+    bool sound = report.Sound;
+    if (args.Length == 4 && args[2] == "--acknowledged")
+    {
+        var lines = Acknowledged.Check(Path.Combine(args[1], "splotch.log"), args[3], report.Fills, out bool kept);
+        foreach (var line in lines) Console.WriteLine(line);
+        sound &= kept;
+    }
+    return sound ? 0 : 1;
 }
 Console.Error.WriteLine("usage: splotch-monkey generate --seed N --seconds S [--width W --height H] [--out FILE]");
-Console.Error.WriteLine("       splotch-monkey check DATA_FOLDER");
+Console.Error.WriteLine("       splotch-monkey saves --out FILE");
+Console.Error.WriteLine("       splotch-monkey check DATA_FOLDER [--acknowledged STATE_FILE]");
 return 2;
 
 static Dictionary<string, string> Options(string[] args)
