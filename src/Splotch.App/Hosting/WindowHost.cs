@@ -72,7 +72,11 @@ internal static class WindowHost
         // after its upload, except on demand.
         renderer.ReleasePixels = true;
         var released = new ReleasedPixels();
-        window.CloseRequested += () => closing = true;
+        window.CloseRequested += () =>
+        {
+            Log.Info("Window closed: quitting");
+            closing = true;
+        };
 
         var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames, options.BenchSkip) : null;
         int fps = timer is null ? FramePacing.ForegroundFps : 0; // no cap while timing frames

@@ -75,19 +75,22 @@ public sealed class StartAndEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData(15, "SIGTERM")]
-    [InlineData(2, "SIGINT")]
-    public void A_termination_signal_ends_the_run_as_its_quit_does_the_picture_written_and_the_store_closed(int signal, string name)
+    [InlineData(15, "Signal SIGTERM: quitting")]
+    [InlineData(2, "Signal SIGINT: quitting")]
+    [InlineData(0, "Window closed: quitting")]
+    public void A_termination_signal_or_closing_the_window_ends_the_run_as_its_quit_does_the_picture_written_and_the_store_closed(
+        int signal, string said)
     {
         using var display = new VirtualDisplay();
         using var app = new LiveApp("1.0 tap 640 300\n1.6 screenshot {dir}/tapped.png\n", Coloring, display.Name);
         Assert.True(app.WaitFor("Screenshot", TimeSpan.FromMinutes(1)), app.Output);
 
-        app.Signal(signal);
+        if (signal > 0) app.Signal(signal);
+        else Assert.Equal(1, WindowCloser.Close(display.Name, app.Id));
 
         Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(30)));
         var output = app.Output;
-        int signalled = output.IndexOf($"Signal {name}: quitting", StringComparison.Ordinal);
+        int signalled = output.IndexOf(said, StringComparison.Ordinal);
         Assert.True(signalled >= 0, output);
         var picture = Path.Combine(app.DataFolder, "images", "Catprince.png");
         Assert.True(output.IndexOf("Saved to " + picture, signalled, StringComparison.Ordinal) > signalled, output);
