@@ -24,14 +24,15 @@ public sealed partial class MonkeyTests : IDisposable
     [Fact]
     public void A_minute_of_random_input_raises_nothing_leaves_no_fill_object_and_every_stored_fill_reads()
     {
-        var replay = MonkeyReplay.Generate(seed: 3, seconds: 60, width: 1280, height: 720);
-        var run = RunFolders.Checked(_folders.Track(AppRun.Start(replay, ["--size", "1280x720", "--seed", "3"], _display.Name,
+        // Seed 2 reaches every scene and stores fills; a fixed step makes the run the same each time.
+        var replay = MonkeyReplay.Generate(seed: 2, seconds: 60, width: 1280, height: 720);
+        var run = RunFolders.Checked(_folders.Track(AppRun.Start(replay, ["--size", "1280x720", "--seed", "2", "--fixed-dt", "0.016666666"], _display.Name,
             new Dictionary<string, string> { ["HOME"] = _home.Path, ["XDG_CONFIG_HOME"] = _home.File("config") })));
 
         Assert.DoesNotContain("Exception", run.Output);
         Assert.Contains("Temporary fill objects left: 0", run.Output);
         var scenes = SceneLine().Matches(run.Output).Select(m => m.Groups[1].Value).ToHashSet();
-        Assert.True(scenes.Count >= 4, string.Join(", ", scenes));
+        Assert.True(scenes.Count == 5, string.Join(", ", scenes));
         var data = DataCheck.Run(Path.Combine(run.Folder, "data"));
         Assert.True(data.Sound, string.Join("\n", data.Lines));
         Assert.NotEmpty(data.Fills);
