@@ -74,6 +74,26 @@ public sealed class StartAndEndTests : IDisposable
         Assert.Empty(Directory.GetFiles(images));
     }
 
+    [Fact]
+    public void The_window_appears_in_the_boot_screen_s_sky_before_anything_else()
+    {
+        using var screen = new ScreenSampler();
+        using var app = new LiveApp("4.0 quit\n", ["--size", "1280x720"], screen.Name);
+
+        // The screen's middle: the white root until the window maps, then the window.
+        var seen = screen.Watch(640, 360, () => app.Output.Contains("Menu ready", StringComparison.Ordinal), TimeSpan.FromMinutes(1));
+
+        Assert.True(seen.Count >= 2, app.Output);
+        Assert.Equal(0xFFFFFFu, seen[0]);
+        Assert.Equal(Rgb(Splotch.Game.Interface.LoadingOverlay.Sky), seen[1]);
+        Assert.DoesNotContain(0x000000u, seen);
+    }
+
+    private static uint Rgb(Splotch.Engine.Mathematics.Color c) =>
+        (uint)(Channel(c.r) << 16 | Channel(c.g) << 8 | Channel(c.b));
+
+    private static int Channel(float v) => (int)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
     [Theory]
     [InlineData(15, "Signal SIGTERM: quitting")]
     [InlineData(2, "Signal SIGINT: quitting")]
