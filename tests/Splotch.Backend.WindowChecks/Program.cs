@@ -23,6 +23,7 @@ switch (args[0])
     case "renderer": RendererCheck.Run(args[1], results); break;
     case "wait": WaitCheck.Run(results); break;
     case "partial": PartialCheck.Run(args[1], results); break;
+    case "textures": TextureLifetimeCheck.Run(results); break;
     default:
         Console.Error.WriteLine($"unknown check {args[0]}");
         return 2;

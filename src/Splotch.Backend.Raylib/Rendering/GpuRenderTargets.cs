@@ -5,7 +5,8 @@ namespace Splotch.Backend.Raylib.Rendering;
 
 /// <summary>
 /// The GPU render textures behind the engine's off-screen targets, made on first use and made again when the
-/// target's size changes. Released when the engine target has not been drawn for a while.
+/// target's size changes. Released when the engine target has not been drawn for a while (in frames of the window,
+/// drawn or not).
 /// </summary>
 public sealed class GpuRenderTargets : IDisposable
 {

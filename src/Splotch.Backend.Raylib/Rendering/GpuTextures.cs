@@ -7,8 +7,9 @@ namespace Splotch.Backend.Raylib.Rendering;
 
 /// <summary>
 /// GPU copies of engine images (sprite textures, patterns, rasterized text), uploaded on first use and again
-/// when the image's version changes. A copy that has not been drawn for <see cref="IdleFramesBeforeRelease"/>
-/// frames is released, so textures of destroyed objects and texts no longer shown do not pile up.
+/// when the image's version changes. A copy that the window's picture does not show and that has not been drawn for
+/// <see cref="IdleFramesBeforeRelease"/> frames (drawn or not: a still window keeps what it shows) is released, so
+/// textures of destroyed objects and texts no longer shown do not pile up.
 /// Needs an open window.
 /// </summary>
 public sealed class GpuTextures : IDisposable
@@ -21,6 +22,7 @@ public sealed class GpuTextures : IDisposable
         public Raylib_cs.Texture2D Texture;
         public int Version;
         public int LastUsed;
+        public int LastDrawn;
         public TextureFilter Filter;
         public TextureWrap Wrap;
     }
@@ -28,6 +30,7 @@ public sealed class GpuTextures : IDisposable
     private readonly Dictionary<EngineImage, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineImage> _idle = [];
     private int _frame;
+    private int _drawn;
 
     /// <summary>Whether the pixels of an image read from a file are let go once on the GPU (they are read again from the
     /// file when something asks for them): where nothing draws on the CPU.</summary>
@@ -72,18 +75,22 @@ public sealed class GpuTextures : IDisposable
             entry.Wrap = wrap;
         }
         entry.LastUsed = _frame;
+        entry.LastDrawn = _drawn;
         return entry.Texture;
     }
 
-    /// <summary>Marks the end of a drawn frame; now and then releases the copies that went unused.</summary>
-    public void EndFrame()
+    /// <summary>Marks the end of a frame, <paramref name="drew"/> or still (showing what the last drawn frame drew);
+    /// now and then releases the copies that went unused.</summary>
+    public void EndFrame(bool drew = true)
     {
         _frame++;
+        if (drew) _drawn++;
         if (_frame % 120 != 0) return;
         _idle.Clear();
         foreach (var (image, entry) in _entries)
         {
-            if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _idle.Add(image);
+            bool shown = _drawn > 0 && entry.LastDrawn == _drawn - 1;
+            if (_frame - entry.LastUsed > IdleFramesBeforeRelease && !shown) _idle.Add(image);
         }
         foreach (var image in _idle)
         {

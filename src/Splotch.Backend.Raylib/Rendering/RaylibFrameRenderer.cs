@@ -104,6 +104,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         if (still)
         {
             _framesWithoutDrawing++;
+            EndStillFrame();
             return;
         }
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
@@ -115,6 +116,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         if (creeping)
         {
             _skipped = signature;
+            EndStillFrame();
             return;
         }
         var part = new RectInt(0, 0, width, height);
@@ -169,6 +171,12 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         for (int i = 0; i < lists.Count; i++) _world.Draw(lists[i], DrawTarget.Of(gpu), prepared && i == 0);
         RL.EndTextureMode();
         return ScreenCapture.ReadRenderTexture(gpu, keepAlpha: true);
+    }
+
+    private void EndStillFrame()
+    {
+        _textures.EndFrame(drew: false);
+        _targets.EndFrame();
     }
 
     private SpriteEffects Effects() => _effects ??= new SpriteEffects();

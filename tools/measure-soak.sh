@@ -1,0 +1,80 @@
+#!/usr/bin/env bash
+# measure-soak.sh - resident memory of Splotch over ten minutes of play, as the anchor script counts it (VmRSS of
+# the process group), under a private Xvfb at 1280x720.
+#
+#   tools/measure-soak.sh [-b SPLOTCH_BINARY] [-m MINUTES]
+#
+# A replay goes round the game once a minute: the gallery, a page (four pages in turn) colored twenty times with a
+# few undos, back to the menu, the shadow game's first category, back to the start panel. Prints the RSS every
+# 30 s with the active scene, then the figure at the end.
+set -u
+BIN="" MINUTES=10
+while getopts "b:m:h" o; do
+  case $o in
+    b) BIN=$OPTARG ;; m) MINUTES=$OPTARG ;;
+    *) sed -n '2,10p' "$0"; exit 2 ;;
+  esac
+done
+ROOT=$(cd "$(dirname "$0")/.." && pwd)
+if [ -z "$BIN" ]; then
+  dotnet build -c Release "$ROOT/src/Splotch.App" -v q -nologo >/dev/null || { echo "measure-soak: build failed" >&2; exit 1; }
+  BIN="$ROOT/src/Splotch.App/bin/Release/net10.0/splotch"
+fi
+WORK=$(mktemp -d -t splotch-soak.XXXXXX)
+XPID="" APID=""
+trap '[ -n "$APID" ] && kill -TERM -- "-$APID" 2>/dev/null; sleep 1; [ -n "$XPID" ] && kill "$XPID" 2>/dev/null; rm -rf "$WORK"' EXIT
+at() { awk -v t="$1" -v d="$2" 'BEGIN{printf "%.2f", t + d}'; }
+pages=(Cat Bear Panda Pig)
+{
+  for k in $(seq 0 $(( MINUTES - 1 ))); do
+    T=$(( k * 60 ))
+    page=${pages[$(( k % 4 ))]}
+    echo "$(at $T 1.6) press Play"
+    echo "$(at $T 4.6) press GalleryNext"
+    echo "$(at $T 5.4) press GalleryPrevious"
+    echo "$(at $T 6.0) press ${page}prince"
+    for i in $(seq 0 19); do
+      echo "$(at $T "$(awk -v i="$i" 'BEGIN{print 7.5 + i * 0.6}')") press Color$(( (i + k) % 8 + 1 ))"
+      echo "$(at $T "$(awk -v i="$i" 'BEGIN{print 7.8 + i * 0.6}')") press $(printf '%s_r%02d' "$page" $(( i % 4 + 1 )))"
+    done
+    echo "$(at $T 21) press Undo"
+    echo "$(at $T 21.5) press Undo"
+    echo "$(at $T 26) press Menu"
+    # the second visit of the menu asks once whether the child likes the game and then shows the start panel;
+    # later visits come back to the gallery
+    [ "$k" = 0 ] && { echo "$(at $T 26.8) press RateNo"; echo "$(at $T 27.3) press RateCancel"; echo "$(at $T 28) press Play"; }
+    echo "$(at $T 31.5) press Categories"
+    echo "$(at $T 32.3) press Category1"
+    echo "$(at $T 38) key Escape"
+    echo "$(at $T 45) key Escape"
+  done
+  echo "$(( MINUTES * 60 + 5 )) quit"
+} >"$WORK/soak.replay"
+d=90
+while [ -e /tmp/.X$d-lock ] || [ -e /tmp/.X11-unix/X$d ]; do d=$((d + 1)); done
+Xvfb ":$d" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
+XPID=$!
+for _ in $(seq 100); do DISPLAY=":$d" xdpyinfo >/dev/null 2>&1 && break; sleep 0.05; done
+DISPLAY=":$d" setsid "$BIN" --data-dir "$WORK/data" --size 1280x720 --seed 1 --replay "$WORK/soak.replay" \
+  </dev/null >"$WORK/app.out" 2>&1 &
+APID=$!
+rss() {
+  local s a f sum=0 v
+  for f in /proc/[0-9]*/stat; do
+    { read -r s <"$f"; } 2>/dev/null || continue
+    s=${s##*) }; read -ra a <<<"$s"
+    [ "${a[2]}" = "$APID" ] || continue
+    f=${f%/stat}; v=$(awk '/^VmRSS:/{print $2}' "$f/status" 2>/dev/null); sum=$(( sum + ${v:-0} ))
+  done
+  echo $(( sum / 1024 ))
+}
+last=""
+for i in $(seq 1 $(( MINUTES * 2 ))); do
+  sleep 30
+  kill -0 "$APID" 2>/dev/null || { echo "measure-soak: the game ended early:"; tail -5 "$WORK/app.out"; exit 1; }
+  last=$(rss)
+  scene=$(grep -o 'Scene [0-9]* [A-Za-z ]* active' "$WORK/data/splotch.log" | tail -1)
+  printf '%5d s  %4d MiB  %s\n' $(( i * 30 )) "$last" "$scene"
+done
+echo "after $MINUTES minutes: $last MiB resident"
+grep -c ' ERROR ' "$WORK/data/splotch.log" | sed 's/^/errors in the log: /'
