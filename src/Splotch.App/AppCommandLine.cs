@@ -20,6 +20,8 @@ public sealed class AppCommandLine
           T press NAME                  tap the first active, visible object called NAME (or a path ending so: Palette/Color1)
           T drag FROM TO [SECONDS]      press at FROM, move to TO over SECONDS (0.5), release; each a NAME or X Y
           T wheel D | T key NAME | T screenshot PATH | T quit
+          T press? NAME | T back        as press and key Escape, left out when nothing is called NAME, or when
+                                        the back key would end the game (for generated replays)
         A press of a name nothing has stops the run with exit code 3.
         """;
 

@@ -108,6 +108,8 @@ public class ReplayScriptTests
     [InlineData("1 press", "name")]
     [InlineData("1 press 10 20", "name")]
     [InlineData("1 press 10", "tap takes X and Y")]
+    [InlineData("1 press? A B", "name")]
+    [InlineData("1 back home", "nothing")]
     [InlineData("1 drag A", "FROM and TO")]
     [InlineData("1 drag 10 B", "FROM is a name or X and Y")]
     [InlineData("1 drag A B 0", "SECONDS")]
