@@ -8,28 +8,28 @@ namespace Splotch.Benchmarks.Physics;
 [MemoryDiagnoser]
 public class AlphaOutlineBenchmarks
 {
-    private Image[] croppedRegions = [];
-    private Image pageSizedRegion = null!;
+    private Image[] _croppedRegions = [];
+    private Image _pageSizedRegion = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         var page = ColoringPageFixture.Create();
-        croppedRegions = page.Regions;
+        _croppedRegions = page.Regions;
         // One region left at its place on a transparent page-sized sprite: the cost of an uncropped sprite.
-        pageSizedRegion = new Image(page.PageSize, page.PageSize);
+        _pageSizedRegion = new Image(page.PageSize, page.PageSize);
         var box = page.Boxes[0];
         Image source = page.Regions[0];
         for (int y = 0; y < box.Height; y++)
             for (int x = 0; x < box.Width; x++)
-                pageSizedRegion.SetPixel(box.X + x, box.Y + y, source.GetPixel(x, y));
+                _pageSizedRegion.SetPixel(box.X + x, box.Y + y, source.GetPixel(x, y));
     }
 
     [Benchmark(Description = "trace 40 cropped regions of a 1600x1600 page")]
     public int TraceCroppedPage()
     {
         int corners = 0;
-        foreach (Image region in croppedRegions)
+        foreach (Image region in _croppedRegions)
             foreach (var loop in AlphaOutline.Trace(region)) corners += loop.Length;
         return corners;
     }
@@ -38,7 +38,7 @@ public class AlphaOutlineBenchmarks
     public int TracePageSizedRegion()
     {
         int corners = 0;
-        foreach (var loop in AlphaOutline.Trace(pageSizedRegion)) corners += loop.Length;
+        foreach (var loop in AlphaOutline.Trace(_pageSizedRegion)) corners += loop.Length;
         return corners;
     }
 }

@@ -57,7 +57,7 @@ public class UiFrameBenchmarks
     private static void Build()
     {
         var canvas = new GameObject("Canvas", typeof(Canvas), typeof(CanvasScaler));
-        new GameObject("EventSystem", typeof(EventSystem));
+        _ = new GameObject("EventSystem", typeof(EventSystem));
         var panel = Element<Image>("panel", canvas.transform, Vector2.Zero, new Vector2(1600, 900));
         panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.9f;
         var title = Element<UiText>("title", panel.transform, new Vector2(0, 380), new Vector2(800, 80));

@@ -25,7 +25,7 @@ internal sealed class Session : IDisposable
     public const int ReplayTargetMissing = 3;
 
     private readonly IDisposable? _store;
-    private readonly ILogSink? _logFile;
+    private readonly LogFile? _logFile;
     private readonly List<string> _screenshots = [];
     private readonly PosixSignalRegistration[] _signals;
     private int _signalled;
@@ -119,7 +119,7 @@ internal sealed class Session : IDisposable
         Log.Info($"Temporary fill objects left: {FillLeftovers.Count()}");
         Runtime.Shutdown();
         _store?.Dispose();
-        if (_logFile is not null) Log.RemoveSink(_logFile);
+        _logFile?.Dispose();
     }
 
     private sealed class Host(Session session) : IReplayHost

@@ -6,13 +6,13 @@ namespace Splotch.Engine.Imaging;
 /// </summary>
 public static class PngCodec
 {
-    private static IImageCodec? _codec;
+    private static IImageCodec? s_codec;
 
     /// <summary>The installed codec, or null.</summary>
-    public static IImageCodec? Installed => Volatile.Read(ref _codec);
+    public static IImageCodec? Installed => Volatile.Read(ref s_codec);
 
     /// <summary>Installs the codec every later call uses.</summary>
-    public static void Use(IImageCodec codec) => Volatile.Write(ref _codec, codec ?? throw new ArgumentNullException(nameof(codec)));
+    public static void Use(IImageCodec codec) => Volatile.Write(ref s_codec, codec ?? throw new ArgumentNullException(nameof(codec)));
 
     /// <inheritdoc cref="IImageCodec.Decode"/>
     public static Image Decode(byte[] data) =>

@@ -36,12 +36,12 @@ public static class Log
     public const string FileName = "splotch.log";
 
     /// <summary>Writes log lines to <see cref="FileName"/> in <paramref name="dataFolder"/> (appending).</summary>
-    public static ILogSink AddFileIn(string dataFolder) => AddFile(Path.Combine(dataFolder, FileName));
+    public static LogFile AddFileIn(string dataFolder) => AddFile(Path.Combine(dataFolder, FileName));
 
-    /// <summary>Writes log lines to a file (appending), creating its folder.</summary>
-    public static ILogSink AddFile(string path)
+    /// <summary>Writes log lines to a file (appending), creating its folder, until the returned sink is disposed.</summary>
+    public static LogFile AddFile(string path)
     {
-        var sink = new FileSink(path);
+        var sink = new LogFile(path);
         AddSink(sink);
         return sink;
     }
@@ -74,23 +74,5 @@ public static class Log
     {
         public void Write(LogLevel level, string message) =>
             Console.Error.WriteLine(level == LogLevel.Error ? "[error] " + message : message);
-    }
-
-    private sealed class FileSink : ILogSink
-    {
-        private readonly StreamWriter _writer;
-
-        public FileSink(string path)
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-
-        public void Write(LogLevel level, string message)
-        {
-            lock (_writer)
-                _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
-        }
     }
 }

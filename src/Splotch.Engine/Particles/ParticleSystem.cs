@@ -48,7 +48,8 @@ public sealed partial class ParticleSystem : Renderer
 
     public List<ParticleBurst> bursts { get; set; } = [];
 
-    public ParticleShape shape { get; set; } = new();
+    /// <summary>The emitter's shape; until one is set, a point at the origin heading straight up.</summary>
+    public ParticleShape shape { get; set; }
 
     /// <summary>Multiplies the start colour over each particle's life; none keeps it.</summary>
     public ColorGradient? colorOverLifetime { get; set; }
@@ -172,6 +173,6 @@ public sealed partial class ParticleSystem : Renderer
 
     protected override void Update() => Step(useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
 
-    private IEnumerable<ParticleSystem> Family(bool withChildren) =>
+    private ParticleSystem[] Family(bool withChildren) =>
         withChildren ? gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true) : [this];
 }

@@ -14,7 +14,7 @@ public abstract class Collider2D : Behaviour
 {
     // Names its owner so that a copy made by Instantiate (which copies fields) sees a placement that
     // is not its own and works out its own.
-    private Placement placement;
+    private Placement _placement;
 
     /// <summary>The shape in the object's local space.</summary>
     public abstract PolygonShape localShape { get; }
@@ -57,7 +57,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Brings the placement up to date; true when it changed since the last call.</summary>
     internal bool Refresh(out Bounds2D box)
     {
-        bool changed = !IsCurrent(ref placement);
+        bool changed = !IsCurrent(ref _placement);
         box = CurrentPlacement().Box;
         return changed;
     }
@@ -82,12 +82,12 @@ public abstract class Collider2D : Behaviour
 
     private ref Placement CurrentPlacement()
     {
-        if (IsCurrent(ref placement)) return ref placement;
+        if (IsCurrent(ref _placement)) return ref _placement;
         Transform t = transform;
         int version = t.version;
         Matrix4x4 world = t.localToWorldMatrix;
         var toWorld = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
-        placement = new Placement
+        _placement = new Placement
         {
             Owner = this,
             TransformVersion = version,
@@ -95,7 +95,7 @@ public abstract class Collider2D : Behaviour
             ToWorld = toWorld,
             Box = BoxOf(localShape.Bounds, toWorld),
         };
-        return ref placement;
+        return ref _placement;
     }
 
     // The inverse is worked out on the first point test after a move, not for every collider that moved.

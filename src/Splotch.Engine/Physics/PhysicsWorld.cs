@@ -12,35 +12,35 @@ namespace Splotch.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider2D> colliders = [];
-    private readonly ColliderGrid grid = new();
-    private bool membershipChanged;
+    private readonly List<Collider2D> _colliders = [];
+    private readonly ColliderGrid _grid = new();
+    private bool _membershipChanged;
 
     internal PhysicsWorld()
     {
     }
 
     /// <summary>The colliders queries can find, earliest enabled first.</summary>
-    public IReadOnlyList<Collider2D> Colliders => colliders;
+    public IReadOnlyList<Collider2D> Colliders => _colliders;
 
     internal void Add(Collider2D collider)
     {
-        colliders.Add(collider);
-        membershipChanged = true;
+        _colliders.Add(collider);
+        _membershipChanged = true;
     }
 
     internal void Remove(Collider2D collider)
     {
-        if (colliders.Remove(collider)) membershipChanged = true;
+        if (_colliders.Remove(collider)) _membershipChanged = true;
     }
 
     /// <summary>The earliest enabled collider whose shape contains <paramref name="point"/>, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point)
     {
         Sync();
-        foreach (int index in grid.Candidates(point))
+        foreach (int index in _grid.Candidates(point))
         {
-            Collider2D collider = colliders[index];
+            Collider2D collider = _colliders[index];
             if (collider.OverlapPoint(point)) return collider;
         }
         return null;
@@ -52,9 +52,9 @@ public sealed class PhysicsWorld
     {
         Sync();
         int found = 0;
-        foreach (int index in grid.Candidates(point))
+        foreach (int index in _grid.Candidates(point))
         {
-            Collider2D collider = colliders[index];
+            Collider2D collider = _colliders[index];
             if (!collider.OverlapPoint(point)) continue;
             results.Add(collider);
             found++;
@@ -78,13 +78,13 @@ public sealed class PhysicsWorld
         Sync();
         Vector2 unit = Vector2.Normalize(direction);
         // An endless ray only needs to reach past every collider.
-        float reach = float.IsPositiveInfinity(distance) ? grid.ReachFrom(origin) + 1f : distance;
+        float reach = float.IsPositiveInfinity(distance) ? _grid.ReachFrom(origin) + 1f : distance;
         Vector2 end = origin + unit * reach;
         var ray = Bounds2D.FromMinMax(Vector2.Min(origin, end), Vector2.Max(origin, end));
 
         RaycastHit2D best = default;
         float bestFraction = float.PositiveInfinity;
-        foreach (Collider2D collider in colliders)
+        foreach (Collider2D collider in _colliders)
         {
             collider.Refresh(out Bounds2D box);
             if (!box.Intersects(ray) || !collider.CastSegment(origin, end, out float fraction, out Vector2 normal)) continue;
@@ -98,14 +98,14 @@ public sealed class PhysicsWorld
 
     private void Sync()
     {
-        bool moved = membershipChanged;
-        membershipChanged = false;
-        grid.BeginSync(colliders.Count);
-        for (int i = 0; i < colliders.Count; i++)
+        bool moved = _membershipChanged;
+        _membershipChanged = false;
+        _grid.BeginSync(_colliders.Count);
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            moved |= colliders[i].Refresh(out Bounds2D box);
-            grid.SetBox(i, box);
+            moved |= _colliders[i].Refresh(out Bounds2D box);
+            _grid.SetBox(i, box);
         }
-        if (moved) grid.Rebuild();
+        if (moved) _grid.Rebuild();
     }
 }

@@ -10,16 +10,16 @@ namespace Splotch.Engine.Physics;
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    private PolygonShape shape = PolygonShape.Empty;
+    private PolygonShape _shape = PolygonShape.Empty;
 
     /// <inheritdoc/>
-    public override PolygonShape localShape => shape;
+    public override PolygonShape localShape => _shape;
 
     /// <summary>Number of closed paths.</summary>
-    public int pathCount => shape.LoopCount;
+    public int pathCount => _shape.LoopCount;
 
     /// <summary>The corners of one path, in local space.</summary>
-    public Vector2[] GetPath(int index) => shape.GetLoop(index).ToArray();
+    public Vector2[] GetPath(int index) => _shape.GetLoop(index).ToArray();
 
     /// <summary>Replaces the paths (local space; paths of fewer than three corners are ignored).</summary>
     public void SetPaths(IEnumerable<IReadOnlyList<Vector2>> paths) => SetShape(new PolygonShape(paths));
@@ -28,7 +28,7 @@ public sealed class PolygonCollider2D : Collider2D
     public void SetShape(PolygonShape localShape)
     {
         ArgumentNullException.ThrowIfNull(localShape);
-        shape = localShape;
+        _shape = localShape;
         MarkShapeChanged();
     }
 

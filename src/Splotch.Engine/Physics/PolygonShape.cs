@@ -10,9 +10,9 @@ namespace Splotch.Engine.Physics;
 /// </summary>
 public sealed class PolygonShape
 {
-    private readonly Vector2[] points;
-    private readonly int[] loopStarts;
-    private readonly Bounds2D[] loopBoxes;
+    private readonly Vector2[] _points;
+    private readonly int[] _loopStarts;
+    private readonly Bounds2D[] _loopBoxes;
 
     /// <summary>A shape with no loops, which contains nothing.</summary>
     public static PolygonShape Empty { get; } = new([]);
@@ -29,25 +29,25 @@ public sealed class PolygonShape
             flat.AddRange(loop);
             starts.Add(flat.Count);
         }
-        points = flat.ToArray();
-        loopStarts = starts.ToArray();
-        loopBoxes = new Bounds2D[LoopCount];
+        _points = flat.ToArray();
+        _loopStarts = starts.ToArray();
+        _loopBoxes = new Bounds2D[LoopCount];
         Bounds = ComputeBounds();
     }
 
     private PolygonShape(Vector2[] points, int[] loopStarts)
     {
-        this.points = points;
-        this.loopStarts = loopStarts;
-        loopBoxes = new Bounds2D[LoopCount];
+        _points = points;
+        _loopStarts = loopStarts;
+        _loopBoxes = new Bounds2D[LoopCount];
         Bounds = ComputeBounds();
     }
 
     /// <summary>Number of loops.</summary>
-    public int LoopCount => loopStarts.Length - 1;
+    public int LoopCount => _loopStarts.Length - 1;
 
     /// <summary>Number of corners over all loops.</summary>
-    public int PointCount => points.Length;
+    public int PointCount => _points.Length;
 
     /// <summary>The axis-aligned box around every loop (zero-sized at the origin when empty).</summary>
     public Bounds2D Bounds { get; }
@@ -56,7 +56,7 @@ public sealed class PolygonShape
     public ReadOnlySpan<Vector2> GetLoop(int index)
     {
         if ((uint)index >= (uint)LoopCount) throw new ArgumentOutOfRangeException(nameof(index));
-        return points.AsSpan(loopStarts[index], loopStarts[index + 1] - loopStarts[index]);
+        return _points.AsSpan(_loopStarts[index], _loopStarts[index + 1] - _loopStarts[index]);
     }
 
     /// <summary>Even-odd point test over all loops.</summary>
@@ -67,12 +67,12 @@ public sealed class PolygonShape
         bool inside = false;
         for (int loop = 0; loop < LoopCount; loop++)
         {
-            if (!loopBoxes[loop].Contains(point)) continue;
-            int start = loopStarts[loop], end = loopStarts[loop + 1];
-            Vector2 a = points[end - 1];
+            if (!_loopBoxes[loop].Contains(point)) continue;
+            int start = _loopStarts[loop], end = _loopStarts[loop + 1];
+            Vector2 a = _points[end - 1];
             for (int i = start; i < end; i++)
             {
-                Vector2 b = points[i];
+                Vector2 b = _points[i];
                 if ((a.Y > point.Y) != (b.Y > point.Y) &&
                     point.X < a.X + (point.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y))
                     inside = !inside;
@@ -98,11 +98,11 @@ public sealed class PolygonShape
         float best = float.PositiveInfinity;
         for (int loop = 0; loop < LoopCount; loop++)
         {
-            int start = loopStarts[loop], end = loopStarts[loop + 1];
-            Vector2 a = points[end - 1];
+            int start = _loopStarts[loop], end = _loopStarts[loop + 1];
+            Vector2 a = _points[end - 1];
             for (int i = start; i < end; i++)
             {
-                Vector2 b = points[i], e = b - a;
+                Vector2 b = _points[i], e = b - a;
                 float denominator = Cross(d, e);
                 if (denominator != 0f)
                 {
@@ -128,9 +128,9 @@ public sealed class PolygonShape
     /// <summary>This shape with every corner mapped through <paramref name="matrix"/>.</summary>
     public PolygonShape Transform(Matrix3x2 matrix)
     {
-        var moved = new Vector2[points.Length];
-        for (int i = 0; i < points.Length; i++) moved[i] = Vector2.Transform(points[i], matrix);
-        return new PolygonShape(moved, loopStarts);
+        var moved = new Vector2[_points.Length];
+        for (int i = 0; i < _points.Length; i++) moved[i] = Vector2.Transform(_points[i], matrix);
+        return new PolygonShape(moved, _loopStarts);
     }
 
     /// <summary>This shape mapped through the x and y part of a 3D matrix (z taken as 0 and dropped).</summary>
@@ -139,17 +139,17 @@ public sealed class PolygonShape
 
     private Bounds2D ComputeBounds()
     {
-        if (points.Length == 0) return default;
+        if (_points.Length == 0) return default;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (int loop = 0; loop < LoopCount; loop++)
         {
             Vector2 loopMin = new(float.MaxValue), loopMax = new(float.MinValue);
-            for (int i = loopStarts[loop]; i < loopStarts[loop + 1]; i++)
+            for (int i = _loopStarts[loop]; i < _loopStarts[loop + 1]; i++)
             {
-                loopMin = Vector2.Min(loopMin, points[i]);
-                loopMax = Vector2.Max(loopMax, points[i]);
+                loopMin = Vector2.Min(loopMin, _points[i]);
+                loopMax = Vector2.Max(loopMax, _points[i]);
             }
-            loopBoxes[loop] = Bounds2D.FromMinMax(loopMin, loopMax);
+            _loopBoxes[loop] = Bounds2D.FromMinMax(loopMin, loopMax);
             min = Vector2.Min(min, loopMin);
             max = Vector2.Max(max, loopMax);
         }

@@ -17,7 +17,7 @@ public sealed class ResourceStore
 
     private static readonly string[] TextExtensions = [".json", ".txt"];
     private static readonly string[] ImageExtensions = [".png"];
-    private static ResourceStore? _packed;
+    private static ResourceStore? s_packed;
 
     private readonly Dictionary<string, Image> _images = new(StringComparer.Ordinal);
 
@@ -29,9 +29,9 @@ public sealed class ResourceStore
     {
         get
         {
-            if (Volatile.Read(ref _packed) is { } packed) return packed;
-            Interlocked.CompareExchange(ref _packed, new ResourceStore(AssetPaths.Resources), null);
-            return _packed!;
+            if (Volatile.Read(ref s_packed) is { } packed) return packed;
+            Interlocked.CompareExchange(ref s_packed, new ResourceStore(AssetPaths.Resources), null);
+            return s_packed!;
         }
     }
 

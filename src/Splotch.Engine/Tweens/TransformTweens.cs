@@ -96,6 +96,6 @@ public static class TransformTweens
     /// <summary>Kills the tweens of this transform; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tween.KillAll(t, complete);
 
-    private static Tween RotateZ(Transform t, Func<float> get, Action<float> set, float to, float duration, bool shortestPath) =>
+    private static AngleTween RotateZ(Transform t, Func<float> get, Action<float> set, float to, float duration, bool shortestPath) =>
         Tween.Runner.Add(new AngleTween(t, get, set, to, duration, shortestPath));
 }

@@ -8,7 +8,7 @@ internal static class UiComponents
     /// <summary>Gives <paramref name="owner"/> a <see cref="RectTransform"/> in place of a plain transform.</summary>
     public static void EnsureRectTransform(GameObject owner)
     {
-        if (owner.transform is not RectTransform) owner.AddComponent(typeof(RectTransform));
+        if (owner.transform is not RectTransform) owner.AddComponent<RectTransform>();
     }
 
     public static RectTransform RectTransformOf(Component component) =>

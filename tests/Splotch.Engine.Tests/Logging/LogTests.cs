@@ -21,19 +21,16 @@ public class LogTests
     {
         using var folder = new TempFolder();
         var dataFolder = Path.Combine(folder.Path, "data");
-        var sink = Log.AddFileIn(dataFolder);
-        try
+        using (Log.AddFileIn(dataFolder))
         {
             Log.Info("first line");
             Log.Error(new InvalidOperationException("bad"), "while testing");
         }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Log.Info("after the file is closed");
         var lines = File.ReadAllLines(Path.Combine(dataFolder, Log.FileName));
         Assert.Contains(lines, l => l.Contains("INFO  first line"));
         Assert.Contains(lines, l => l.Contains("ERROR while testing: InvalidOperationException: bad"));
+        Assert.DoesNotContain(lines, l => l.Contains("after the file is closed"));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Splotch.Engine.Tests.Physics;
 
 public class ColliderTests
 {
-    private readonly Runtime runtime = new(new ManualClock());
+    private readonly Runtime _runtime = new(new ManualClock());
 
     private static Vector2[] Square(float x0, float y0, float x1, float y1) =>
         [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)];
@@ -110,8 +110,8 @@ public class ColliderTests
             case "disabled": collider.enabled = false; break;
             case "object inactive": collider.gameObject.SetActive(false); break;
             case "parent inactive": parent.SetActive(false); break;
-            case "destroyed": EngineObject.Destroy(collider.gameObject); runtime.Step(); break;
-            case "component destroyed": EngineObject.Destroy(collider); runtime.Step(); break;
+            case "destroyed": EngineObject.Destroy(collider.gameObject); _runtime.Step(); break;
+            case "component destroyed": EngineObject.Destroy(collider); _runtime.Step(); break;
         }
         Assert.Null(Physics2D.OverlapPoint(inside));
         Assert.False(Physics2D.Raycast(inside, Vector2.Zero));
@@ -214,7 +214,7 @@ public class ColliderTests
         Box("here", 0, 0, 1, 1);
         var other = new Runtime(new ManualClock());
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0.5f, 0.5f)));
-        runtime.MakeCurrent();
+        _runtime.MakeCurrent();
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0.5f, 0.5f)));
         Assert.Empty(other.Physics.Colliders);
     }

@@ -116,7 +116,7 @@ public sealed class ShareSheetView : Behaviour
 
     private void Preview(Transform card)
     {
-        var file = _request.Files.FirstOrDefault();
+        var file = _request.Files.Count > 0 ? _request.Files[0] : null;
         var picture = file is null ? null : LoadPicture(file);
         if (picture is not null)
         {
