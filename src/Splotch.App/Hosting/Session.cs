@@ -60,7 +60,7 @@ internal sealed class Session : IDisposable
     public Runtime Runtime { get; }
 
     /// <summary>The log file in the data folder; when it cannot be written the log goes on on standard error alone.</summary>
-    private static ILogSink? LogFileIn(string dataFolder)
+    private static LogFile? LogFileIn(string dataFolder)
     {
         try
         {

@@ -36,7 +36,7 @@ public static class DisplayProbe
             return false;
         }
         if (connection == IntPtr.Zero) return false;
-        XCloseDisplay(connection);
+        _ = XCloseDisplay(connection); // a probe: nothing hangs on the close
         return true;
     }
 

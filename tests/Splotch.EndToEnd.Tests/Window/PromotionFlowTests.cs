@@ -89,7 +89,7 @@ public class PromotionFlowTests(PromotionFlowRuns runs) : IClassFixture<Promotio
     public void The_rate_dialog_comes_at_the_fourth_scene_change_once_per_installation()
     {
         Assert.Single(Regex.Matches(runs.First.Output, "Rate dialog shown"));
-        Assert.Equal(3, Regex.Matches(runs.First.Output, @"Scene \d \w+ active").Count - 1);
+        Assert.Equal(3, Regex.Count(runs.First.Output, @"Scene \d \w+ active") - 1);
         Assert.DoesNotContain("Rate dialog shown", runs.Second.Output, StringComparison.Ordinal);
     }
 
