@@ -36,7 +36,7 @@ public static class DisplayProbe
             return false;
         }
         if (connection == IntPtr.Zero) return false;
-        _ = XCloseDisplay(connection); // a probe: nothing hangs on the close
+        XCloseDisplay(connection);
         return true;
     }
 
