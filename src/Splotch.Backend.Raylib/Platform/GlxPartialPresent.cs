@@ -15,10 +15,12 @@ internal sealed unsafe class GlxPartialPresent
 
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copy;
     private readonly delegate* unmanaged<nint, nint, int, uint*, void> _query;
+    private readonly delegate* unmanaged<nint, int> _flush;
 
     private GlxPartialPresent(nint display, nint drawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copy,
-        delegate* unmanaged<nint, nint, int, uint*, void> query)
+        delegate* unmanaged<nint, nint, int, uint*, void> query, delegate* unmanaged<nint, int> flush)
     {
+        _flush = flush;
         _display = display;
         _drawable = drawable;
         _copy = copy;
@@ -34,7 +36,8 @@ internal sealed unsafe class GlxPartialPresent
             || !Export(gl, "glXQueryExtensionsString", out var extensions) || !Export(gl, "glXGetProcAddressARB", out var procAddress)
             || !Export(gl, "glXQueryDrawable", out var query))
             return null;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !Export(x11, "XDefaultScreen", out var defaultScreen)) return null;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !Export(x11, "XDefaultScreen", out var defaultScreen)
+            || !Export(x11, "XFlush", out var flush)) return null;
         nint display = ((delegate* unmanaged<nint>)currentDisplay)();
         nint drawable = ((delegate* unmanaged<nint>)currentDrawable)();
         if (display == 0 || drawable == 0) return null;
@@ -44,7 +47,7 @@ internal sealed unsafe class GlxPartialPresent
         nint copy;
         fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = ((delegate* unmanaged<byte*, nint>)procAddress)(name);
         return copy == 0 ? null : new GlxPartialPresent(display, drawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy,
-            (delegate* unmanaged<nint, nint, int, uint*, void>)query);
+            (delegate* unmanaged<nint, nint, int, uint*, void>)query, (delegate* unmanaged<nint, int>)flush);
     }
 
     /// <summary>Copies the box (window pixels, origin bottom-left) of the back buffer into the window, if the back
@@ -57,6 +60,8 @@ internal sealed unsafe class GlxPartialPresent
         _query(_display, _drawable, GlxHeight, &h);
         if (w != windowWidth || h != windowHeight) return false;
         _copy(_display, _drawable, x, y, width, height);
+        // A swap sends its picture at once; the copy waits in the connection's buffer until something flushes it.
+        _flush(_display);
         return true;
     }
 
