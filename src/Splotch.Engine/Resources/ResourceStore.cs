@@ -19,7 +19,9 @@ public sealed class ResourceStore
     private static readonly string[] ImageExtensions = [".png"];
     private static ResourceStore? s_packed;
 
-    private readonly Dictionary<string, Image> _images = new(StringComparer.Ordinal);
+    // Held weakly: a picture stays shared while anything uses it, and a run that has left a page or a scene
+    // does not keep every picture it ever decoded.
+    private readonly Dictionary<string, WeakReference<Image>> _images = new(StringComparer.Ordinal);
 
     public ResourceStore(string root) => Root = Path.GetFullPath(root);
 
@@ -68,13 +70,14 @@ public sealed class ResourceStore
 
     /// <summary>
     /// The decoded picture of a .png resource; null when there is none or it cannot be decoded. The same
-    /// image is returned for the same path, so changes to its pixels are seen by every user.
+    /// image is returned for the same path while anything still holds it, so changes to its pixels are seen by
+    /// every user; once nothing does, it is decoded again when next asked for.
     /// </summary>
     public Image? LoadImage(string path)
     {
         lock (_images)
         {
-            if (_images.TryGetValue(path, out var cached)) return cached;
+            if (_images.TryGetValue(path, out var cached) && cached.TryGetTarget(out var live)) return live;
         }
         var file = Find(path, ImageExtensions);
         var bytes = file is null ? null : Read(file, File.ReadAllBytes);
@@ -98,8 +101,8 @@ public sealed class ResourceStore
         });
         lock (_images)
         {
-            if (_images.TryGetValue(path, out var raced)) return raced;
-            _images[path] = image;
+            if (_images.TryGetValue(path, out var raced) && raced.TryGetTarget(out var other)) return other;
+            _images[path] = new WeakReference<Image>(image);
         }
         return image;
     }

@@ -28,6 +28,7 @@ public partial class ImageLoader : Behaviour
     {
         var store = ResourceStore.Shared;
         Load(path => ShadowPictures.Load(store, path));
+        ShadowPictures.Taken(store);
     }
 
     /// <summary>Appends, category by category, the pictures that <paramref name="loadSprite"/> finds, up to the first

@@ -7,35 +7,56 @@ using Splotch.Engine.Resources;
 namespace Splotch.Game.ShadowGame;
 
 /// <summary>
-/// The catalogue's pictures as sprites, made once per resource store and path, so the textures of a second visit
-/// to the game are the ones already drawn. A path without a picture gives none.
+/// The catalogue's pictures as sprites, shared per resource store and path while the game holds them, so the
+/// textures of a game still shown are the ones already drawn; once the game is left they can go, and a later visit
+/// decodes them again. A path without a picture gives none.
 /// </summary>
 public static class ShadowPictures
 {
     public const float PixelsPerUnit = 100f;
 
-    private static readonly ConditionalWeakTable<ResourceStore, ConcurrentDictionary<string, Sprite?>> s_sprites = new();
+    private static readonly ConditionalWeakTable<ResourceStore, ConcurrentDictionary<string, WeakReference<Sprite>?>> s_sprites = new();
+
+    // What the last decoding ahead made, held until the catalogue walk has taken it.
+    private static readonly ConditionalWeakTable<ResourceStore, ConcurrentBag<Sprite>> s_prepared = new();
 
     /// <summary>The sprite of <paramref name="path"/>, named after its last part (the picture's asset name).</summary>
-    public static Sprite? Load(ResourceStore store, string path) =>
-        s_sprites.GetOrCreateValue(store).GetOrAdd(path, p =>
+    public static Sprite? Load(ResourceStore store, string path)
+    {
+        var cache = s_sprites.GetOrCreateValue(store);
+        if (cache.TryGetValue(path, out var known))
         {
-            var image = store.LoadImage(p);
-            return image is null ? null : Sprite.Create(image, new Vector2(0.5f), PixelsPerUnit, p[(p.LastIndexOf('/') + 1)..]);
-        });
+            if (known is null) return null;
+            if (known.TryGetTarget(out var live)) return live;
+        }
+        var image = store.LoadImage(path);
+        if (image is null)
+        {
+            cache[path] = null;
+            return null;
+        }
+        var sprite = Sprite.Create(image, new Vector2(0.5f), PixelsPerUnit, path[(path.LastIndexOf('/') + 1)..]);
+        cache[path] = new WeakReference<Sprite>(sprite);
+        return sprite;
+    }
 
-    /// <summary>Decodes every picture the catalogue walk reaches, on several cores; the walk itself then only
-    /// makes sprites.</summary>
+    /// <summary>Decodes every picture the catalogue walk reaches, on several cores, and holds them until
+    /// <see cref="Taken"/>; the walk itself then only makes sprites.</summary>
     public static void Prepare(ResourceStore store)
     {
+        var held = s_prepared.GetValue(store, static _ => new ConcurrentBag<Sprite>());
         Parallel.For(1, CataloguePaths.CategoryCount + 1, k =>
         {
             foreach (int i in CataloguePaths.Pictures(k, store.Exists))
             {
-                Load(store, CataloguePaths.Image(k, i));
-                Load(store, CataloguePaths.NoBorder(k, i));
-                Load(store, CataloguePaths.Shadow(k, i));
+                foreach (var path in new[] { CataloguePaths.Image(k, i), CataloguePaths.NoBorder(k, i), CataloguePaths.Shadow(k, i) })
+                {
+                    if (Load(store, path) is { } sprite) held.Add(sprite);
+                }
             }
         });
     }
+
+    /// <summary>The catalogue holds its pictures now: what was decoded ahead is no longer held here.</summary>
+    public static void Taken(ResourceStore store) => s_prepared.Remove(store);
 }

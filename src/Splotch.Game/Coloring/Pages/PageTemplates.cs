@@ -17,15 +17,19 @@ namespace Splotch.Game.Coloring.Pages;
 /// Page templates from the content: a template is an inactive page object (root with <see cref="ColoringPage"/>,
 /// one child per region with a renderer at order 1, a collider traced from the sprite's alpha and a
 /// <see cref="CircleFillZone"/>, and the outline child at -1) that the scene copies to show the page.
-/// Sprites and collider shapes are worked out once per run and shared by every copy.
+/// Sprites and collider shapes are worked out once and shared by every copy while the page is among the last few opened.
 /// </summary>
 public static class PageTemplates
 {
     public const int RegionOrder = 1;
     public const int OutlineOrder = -1;
 
-    // What was worked out belongs to the store it was read from: runs on other content never see it.
-    private static readonly ConditionalWeakTable<ResourceStore, Dictionary<string, PageData>> Caches = new();
+    /// <summary>How many pages worked out lately are kept at hand; older ones are worked out again when opened.</summary>
+    public const int KeptPages = 3;
+
+    // What was worked out belongs to the store it was read from: runs on other content never see it. Only the last
+    // few pages stay, so a child who opens page after page does not keep every page's pictures in memory.
+    private static readonly ConditionalWeakTable<ResourceStore, PageCache> Caches = new();
 
     /// <summary>A template of the page stored under <paramref name="resourcePath"/>, as an inactive object of the
     /// active scene; null (logged) when there is no such page or it cannot be read.</summary>
@@ -42,14 +46,11 @@ public static class PageTemplates
     private static PageData? Data(string resourcePath)
     {
         var store = ResourceStore.Shared;
-        var cache = Caches.GetValue(store, static _ => new Dictionary<string, PageData>(StringComparer.Ordinal));
-        lock (cache)
-        {
-            if (cache.TryGetValue(resourcePath, out var cached)) return cached;
-        }
+        var cache = Caches.GetValue(store, static _ => new PageCache());
+        if (cache.Get(resourcePath) is { } cached) return cached;
         var data = Read(store, resourcePath);
         if (data is null) return null;
-        lock (cache) cache[resourcePath] = data;
+        cache.Put(resourcePath, data);
         return data;
     }
 
@@ -152,6 +153,35 @@ public static class PageTemplates
     private static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     private sealed record ChildData(string Name, Sprite Sprite, Vector2 Position, bool IsRegion, PolygonShape? Shape);
+
+    /// <summary>The pages worked out last, newest first.</summary>
+    private sealed class PageCache
+    {
+        private readonly List<(string Path, PageData Data)> _pages = [];
+
+        public PageData? Get(string path)
+        {
+            lock (_pages)
+            {
+                int at = _pages.FindIndex(p => p.Path == path);
+                if (at < 0) return null;
+                var hit = _pages[at];
+                _pages.RemoveAt(at);
+                _pages.Insert(0, hit);
+                return hit.Data;
+            }
+        }
+
+        public void Put(string path, PageData data)
+        {
+            lock (_pages)
+            {
+                _pages.RemoveAll(p => p.Path == path);
+                _pages.Insert(0, (path, data));
+                if (_pages.Count > KeptPages) _pages.RemoveRange(KeptPages, _pages.Count - KeptPages);
+            }
+        }
+    }
 
     private sealed record PageData(string Name, string Id, Vector3 CameraPosition, float CameraSize, List<ChildData> Children);
 }
