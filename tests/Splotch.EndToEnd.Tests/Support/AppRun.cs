@@ -9,6 +9,15 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
     /// <summary>A screenshot the replay wrote, by file name.</summary>
     public Image Screenshot(string name) => PngCodec.Decode(File.ReadAllBytes(Path.Combine(Folder, name)));
 
+    /// <summary>Where line <paramref name="line"/> of the replay pressed, in window pixels.</summary>
+    public (int X, int Y) PressedAt(int line)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(Output, $@"Replay line {line}: \S+ at (-?\d+) (-?\d+)");
+        Xunit.Assert.True(m.Success, $"line {line} pressed nothing:\n{Output}");
+        return (int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>A file the run wrote in its data folder.</summary>
     public Image DataPicture(string name) => PngCodec.Decode(File.ReadAllBytes(Path.Combine(Folder, "data", name)));
 

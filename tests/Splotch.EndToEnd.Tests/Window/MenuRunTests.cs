@@ -23,12 +23,7 @@ public sealed class MenuRun : IDisposable
     public AppRun Run => RunFolders.Checked(_run.Value);
 
     /// <summary>Where line <paramref name="line"/> of the replay pressed, in window pixels.</summary>
-    public (int X, int Y) PressedAt(int line)
-    {
-        var m = Regex.Match(Run.Output, $@"Replay line {line}: \S+ at (-?\d+) (-?\d+)");
-        Assert.True(m.Success, $"line {line} pressed nothing:\n{Run.Output}");
-        return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
-    }
+    public (int X, int Y) PressedAt(int line) => Run.PressedAt(line);
 
     public void Dispose()
     {
