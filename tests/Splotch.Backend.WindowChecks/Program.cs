@@ -19,6 +19,7 @@ switch (args[0])
     case "pattern": PatternCheck.Run(args[1], results); break;
     case "window": WindowCheck.Run(args[1], results); break;
     case "audio": AudioCheck.Run(results); break;
+    case "audio-opening": AudioOpeningCheck.Run(results); break;
     case "music-feed": MusicFeedCheck.Run(results); break;
     case "renderer": RendererCheck.Run(args[1], results); break;
     case "wait": WaitCheck.Run(results); break;

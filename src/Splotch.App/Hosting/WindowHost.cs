@@ -20,8 +20,8 @@ namespace Splotch.App.Hosting;
 /// and closing the window or the game's quit ends the run.
 /// <para>
 /// Start-up is arranged around the window, which takes longest to open: while it opens, other threads open the
-/// settings store and the services and load the text machinery (fonts, shaping), so the first frame only builds the
-/// scene and draws it. The sound device opens after the first frame.
+/// settings store and the services, load the text machinery (fonts, shaping) and open the sound device, so the first
+/// frame only builds the scene and draws it.
 /// </para>
 /// </summary>
 internal static class WindowHost
@@ -37,9 +37,10 @@ internal static class WindowHost
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
         var preparing = Task.Run(launch.Scenes[launch.FirstScene].Prepare);
-        // The sound device opens only when asked (after the first frame) and the clipboard works once the window is
-        // open, so the run can be handed both now.
+        // The sound device opens on another thread while the window opens (the boot scene starts the music in the
+        // first frame), and the clipboard works once the window is open, so the run can be handed both now.
         using var audio = new RaylibAudioDevice();
+        audio.BeginOpening();
         var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text,
             services => services with { Audio = audio, Clipboard = new RaylibClipboard() }));
 
@@ -84,6 +85,7 @@ internal static class WindowHost
         var stillness = new Stillness();
         bool woken = false;
         int frames = 0;
+        var lastScene = runtime.Scenes.activeScene;
         long started = Stopwatch.GetTimestamp();
         while (!closing && !runtime.QuitRequested)
         {
@@ -106,13 +108,16 @@ internal static class WindowHost
                 }
             }
             timer?.Add(Stopwatch.GetElapsedTime(start));
-            // Opening the sound device takes a while: not before the game's first scene is up. The first frame
-            // is that of the boot scene, which only opens the next one: that one follows without a wait.
-            if (frames == 1) audio.Open();
             audio.Update();
             stillness.Observe(renderer.Drew, runtime.IsAnimating, woken);
             woken = false;
-            if (frames == 0) window.PollEvents();
+            // A scene that loads holds the next one back by a few frames: those, and the new scene's first frame,
+            // follow each other without a wait, so the next scene (the menu after the boot scene's first frame) and
+            // its opening moves are not held back by the frame rate.
+            var scene = runtime.Scenes.activeScene;
+            bool arriving = frames == 0 || runtime.Scenes.IsLoading || scene != lastScene;
+            lastScene = scene;
+            if (arriving) window.PollEvents();
             else if (stillness.IsStill && timer is null && session.Replay is not { Finished: false })
             {
                 released.CollectIfWorthIt(renderer.ReleasedBytes, still: true);

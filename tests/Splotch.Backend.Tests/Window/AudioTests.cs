@@ -30,6 +30,18 @@ public class AudioTests(WindowChecks checks)
     }
 
     [SkippableFact]
+    public void A_device_opened_on_another_thread_plays_once_taken_over()
+    {
+        using var server = StartServer();
+
+        var run = checks.Run("audio-opening", new Dictionary<string, string> { ["PULSE_SERVER"] = server.ServerAddress });
+
+        Assert.Equal("True", run.Results["open"]);
+        Assert.Equal("False", run.Results["silent"]);
+        Assert.Equal("True", run.Results["voice.playing"]);
+    }
+
+    [SkippableFact]
     public void Music_fed_twice_a_second_plays_without_a_gap()
     {
         using var server = StartServer();
