@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 using Splotch.Engine.Audio;
@@ -139,7 +140,7 @@ public sealed class ShowcaseSceneBuilder : ISceneBuilder
 
     private static void BuildInterface(ParticleSystem burst)
     {
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
+        var canvasObject = new GameObject("Canvas").AddComponent<RectTransform>().gameObject;
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -224,9 +225,9 @@ public sealed class ShowcaseSceneBuilder : ISceneBuilder
         }
     }
 
-    private static T Element<T>(RectTransform parent, string name, Vector2 centre, Vector2 size) where T : Component
+    private static T Element<[DynamicallyAccessedMembers(Component.CopiedMembers)] T>(RectTransform parent, string name, Vector2 centre, Vector2 size) where T : Component
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(name).AddComponent<RectTransform>().gameObject;
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, worldPositionStays: false);
         rt.anchoredPosition = centre;

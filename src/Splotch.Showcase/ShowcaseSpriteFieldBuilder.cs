@@ -56,13 +56,13 @@ public sealed class ShowcaseSpriteFieldBuilder : ISceneBuilder
             mask.frontSortingOrder = i;
         }
 
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
+        var canvasObject = new GameObject("Canvas").AddComponent<RectTransform>().gameObject;
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
         var canvas = (RectTransform)canvasObject.transform;
         for (int i = 0; i < InterfaceElements; i++)
         {
-            var go = new GameObject($"Element {i}", typeof(RectTransform));
+            var go = new GameObject($"Element {i}").AddComponent<RectTransform>().gameObject;
             var rt = (RectTransform)go.transform;
             rt.SetParent(canvas, worldPositionStays: false);
             rt.anchoredPosition = new Vector2(-900f + 180f * (i % 10), 480f - 60f * (i / 10));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Splotch.Engine.Routines;
 
 namespace Splotch.Engine.Core;
@@ -25,8 +26,14 @@ namespace Splotch.Engine.Core;
 /// is disabled, and stop when its object is deactivated or it is destroyed.
 /// An exception thrown by a hook, routine or delayed call is logged and ends only that call or routine.
 /// </summary>
+[DynamicallyAccessedMembers(CalledMembers)]
 public abstract class Behaviour : Component
 {
+    /// <summary>What the engine looks up on a behaviour type by name: the hooks it overrides and the methods delayed
+    /// calls name, of any visibility, inherited ones too; besides what every component keeps.</summary>
+    internal const DynamicallyAccessedMemberTypes CalledMembers = CopiedMembers | DynamicallyAccessedMemberTypes.PublicMethods
+        | DynamicallyAccessedMemberTypes.NonPublicMethodsWithInherited;
+
     internal bool _enabled = true;
     internal bool _awoken;
     internal bool _enableCalled;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Splotch.Engine.Core;
 
 /// <summary>
@@ -5,8 +7,16 @@ namespace Splotch.Engine.Core;
 /// <see cref="GameObject.AddComponent{T}"/> and copied by Instantiate without running their constructor,
 /// so keep constructors free of side effects and do set-up work in Awake or Start.
 /// </summary>
+/// <remarks>The copier creates components of their own type and copies their fields by reflection, so a trimmed
+/// build keeps every component type's constructors and fields.</remarks>
+[DynamicallyAccessedMembers(CopiedMembers)]
 public abstract class Component : EngineObject
 {
+    /// <summary>What Instantiate reads of a component type: its constructors and every field, inherited ones too.</summary>
+    public const DynamicallyAccessedMemberTypes CopiedMembers = DynamicallyAccessedMemberTypes.PublicConstructors
+        | DynamicallyAccessedMemberTypes.NonPublicConstructors | DynamicallyAccessedMemberTypes.PublicFields
+        | DynamicallyAccessedMemberTypes.NonPublicFieldsWithInherited;
+
     internal GameObject _gameObject = null!;
 
     /// <summary>The object this component is attached to.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Splotch.Engine.Scenes;
 
 namespace Splotch.Engine.Core;
@@ -21,6 +22,9 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Creates an active root object with components of the given types, added in order.</summary>
+    /// <remarks>A trimmed build cannot see which types an array holds; code meant for one adds its components with
+    /// <see cref="AddComponent{T}"/>.</remarks>
+    [RequiresUnreferencedCode("The component types of an array are not known to the trimmer; add each with AddComponent<T>().")]
     public GameObject(string name, params Type[] components) : this(Runtime.Current, name)
     {
         foreach (var type in components) AddComponent(type);
@@ -81,10 +85,11 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Adds a component of type <typeparamref name="T"/>. Adding a Transform subtype replaces the transform.</summary>
-    public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
+    public T AddComponent<[DynamicallyAccessedMembers(Component.CopiedMembers)] T>() where T : Component =>
+        (T)AddComponent(typeof(T));
 
     /// <summary>Adds a component of the given type (which derives from <see cref="Component"/>).</summary>
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(Component.CopiedMembers)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete component type", nameof(type));

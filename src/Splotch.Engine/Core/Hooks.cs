@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Splotch.Engine.Core;
@@ -32,9 +33,10 @@ internal static class HookMasks
 {
     private static readonly ConcurrentDictionary<Type, HookMask> Cache = new();
 
-    public static HookMask Of(Type type) => Cache.GetOrAdd(type, Compute);
+    public static HookMask Of([DynamicallyAccessedMembers(Behaviour.CalledMembers)] Type type) =>
+        Cache.TryGetValue(type, out var mask) ? mask : Cache.GetOrAdd(type, Compute(type));
 
-    private static HookMask Compute(Type type)
+    private static HookMask Compute([DynamicallyAccessedMembers(Behaviour.CalledMembers)] Type type)
     {
         var mask = HookMask.None;
         if (Overrides(type, "FixedUpdate")) mask |= HookMask.FixedUpdate;
@@ -43,7 +45,7 @@ internal static class HookMasks
         return mask;
     }
 
-    private static bool Overrides(Type type, string hook)
+    private static bool Overrides([DynamicallyAccessedMembers(Behaviour.CalledMembers)] Type type, string hook)
     {
         var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Behaviour);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -90,14 +91,16 @@ internal static class ObjectCopier
 
     private static void CopyFields(Component from, Component to, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var field in FieldPlans.GetOrAdd(from.GetType(), PlanFields))
+        var type = from.GetType();
+        if (!FieldPlans.TryGetValue(type, out var plan)) plan = FieldPlans.GetOrAdd(type, PlanFields(type));
+        foreach (var field in plan)
         {
             field.SetValue(to, Remap(field.GetValue(from), map));
         }
     }
 
     /// <summary>Instance fields declared by the component's own types, below the engine's base classes.</summary>
-    private static FieldInfo[] PlanFields(Type type)
+    private static FieldInfo[] PlanFields([DynamicallyAccessedMembers(Component.CopiedMembers)] Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var fields = new List<FieldInfo>();
@@ -142,6 +145,10 @@ internal static class ObjectCopier
         return copy;
     }
 
+    // Only a List<T> comes here, and one of that very type exists already; its constructors are kept for a trimmed
+    // build by the dependency below.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "List<T>'s constructors are kept by the DynamicDependency.")]
     private static IList CopyList(IList list, Type listType, Dictionary<EngineObject, EngineObject> map)
     {
         var copy = (IList)Activator.CreateInstance(listType, list.Count)!;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Splotch.Engine.Core;
 using Splotch.Engine.Logging;
@@ -97,17 +98,17 @@ public sealed class DelayedCalls
         list.RemoveAll(IsOver);
     }
 
-    private static MethodInfo? Find(Type type, string name) =>
-        Methods.GetOrAdd((type, name), static key =>
+    private static MethodInfo? Find([DynamicallyAccessedMembers(Behaviour.CalledMembers)] Type type, string name)
+    {
+        if (Methods.TryGetValue((type, name), out var known)) return known;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        MethodInfo? found = null;
+        for (Type? t = type; t is not null && found is null; t = t.BaseType)
         {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            for (var t = key.Item1; t is not null; t = t.BaseType)
-            {
-                var m = t.GetMethod(key.Item2, flags, Type.EmptyTypes);
-                if (m is not null) return m;
-            }
-            return null;
-        });
+            found = t.GetMethod(name, flags, Type.EmptyTypes);
+        }
+        return Methods.GetOrAdd((type, name), found);
+    }
 
     private sealed class Call(Behaviour owner, string name, MethodInfo method, double due, float repeatRate)
     {

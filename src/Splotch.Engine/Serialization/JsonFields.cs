@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -14,8 +15,15 @@ namespace Splotch.Engine.Serialization;
 /// own public fields). Fields of other types and fields marked <see cref="NonSerializedAttribute"/> are
 /// left out. Floats are written in their shortest round-trip form, a null string as "".
 /// </summary>
+/// <remarks>In a trimmed build the record type given keeps its public fields and constructors; the types of its
+/// fields that are records themselves (or arrays and lists of them) are found only while reading, so the caller keeps
+/// theirs: a <see cref="DynamicDependencyAttribute"/> naming each at the call, or the assembly that declares them
+/// rooted.</remarks>
 public static class JsonFields
 {
+    /// <summary>What a record type keeps in a trimmed build: its public fields and constructors.</summary>
+    public const DynamicallyAccessedMemberTypes RecordMembers = FieldShape.RecordMembers;
+
     private const int MaxDepth = 64;
 
     private static readonly JsonWriterOptions WriterOptions = new()
@@ -26,14 +34,30 @@ public static class JsonFields
 
     private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = MaxDepth };
 
-    /// <summary>Writes the public fields of <paramref name="record"/> as one JSON object.</summary>
+    /// <summary>Writes the public fields of <paramref name="record"/>, of its own type, as one JSON object.</summary>
+    [RequiresUnreferencedCode("The record's type is known only at run time; use ToJson<T> with the record's own type.")]
     public static string ToJson(object record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        return Write(record, FieldShape.Of(record.GetType()));
+    }
+
+    /// <summary>Writes the public fields of <paramref name="record"/>, whose type is exactly <typeparamref name="T"/>,
+    /// as one JSON object.</summary>
+    public static string ToJson<[DynamicallyAccessedMembers(FieldShape.RecordMembers)] T>(T record) where T : notnull
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (record.GetType() != typeof(T))
+            throw new ArgumentException($"A {record.GetType().Name} is written as its own type, not as {typeof(T).Name}.", nameof(record));
+        return Write(record, FieldShape.Of(typeof(T)));
+    }
+
+    private static string Write(object record, FieldShape shape)
+    {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
-            WriteValue(writer, record, FieldShape.Of(record.GetType()), 0);
+            WriteValue(writer, record, shape, 0);
         }
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
@@ -44,10 +68,10 @@ public static class JsonFields
     /// JSON type are ignored.
     /// </summary>
     /// <exception cref="JsonFieldsException">The text is not a JSON object.</exception>
-    public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T));
+    public static T FromJson<[DynamicallyAccessedMembers(FieldShape.RecordMembers)] T>(string json) => (T)FromJson(json, typeof(T));
 
     /// <inheritdoc cref="FromJson{T}(string)"/>
-    public static object FromJson(string json, Type type)
+    public static object FromJson(string json, [DynamicallyAccessedMembers(FieldShape.RecordMembers)] Type type)
     {
         var shape = FieldShape.Of(type);
         if (shape.Kind != ValueKind.Record) throw new ArgumentException($"{type.Name} is not a record type.", nameof(type));
@@ -59,6 +83,7 @@ public static class JsonFields
 
     /// <summary>Reads a JSON object into the fields of an existing record; members it lacks stay as they were.</summary>
     /// <exception cref="JsonFieldsException">The text is not a JSON object.</exception>
+    [RequiresUnreferencedCode("The target's type is known only at run time.")]
     public static void FromJsonOverwrite(string json, object target)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -97,7 +122,7 @@ public static class JsonFields
                 break;
             case ValueKind.Array:
             case ValueKind.List:
-                WriteSequence(writer, (System.Collections.IList?)value, FieldShape.Of(shape.Element!), depth);
+                WriteSequence(writer, (System.Collections.IList?)value, shape.ElementShape, depth);
                 break;
             case ValueKind.Record:
                 WriteRecord(writer, value, shape, depth);
@@ -138,7 +163,7 @@ public static class JsonFields
         foreach (var field in shape.Fields)
         {
             writer.WritePropertyName(field.Name);
-            WriteValue(writer, field.GetValue(record), FieldShape.Of(field.FieldType), depth + 1);
+            WriteValue(writer, field.GetValue(record), FieldShape.Of(field), depth + 1);
         }
         writer.WriteEndObject();
     }
@@ -175,7 +200,7 @@ public static class JsonFields
         {
             var field = shape.Field(member.Name);
             if (field is null) continue;
-            if (TryRead(member.Value, FieldShape.Of(field.FieldType), field.GetValue(target), out var value))
+            if (TryRead(member.Value, FieldShape.Of(field), field.GetValue(target), out var value))
                 field.SetValue(target, value);
         }
     }
@@ -263,26 +288,26 @@ public static class JsonFields
         value = null;
         if (json.ValueKind == JsonValueKind.Null) return true;
         if (json.ValueKind != JsonValueKind.Array) return false;
-        var element = FieldShape.Of(shape.Element!);
-        var items = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(shape.Element!))!;
+        var element = shape.ElementShape;
+        // An array is made of its own type, a list by its constructor: neither needs code made at run time.
+        var items = shape.Kind == ValueKind.List
+            ? (System.Collections.IList)CreateInstance(shape.Type)
+            : Array.CreateInstanceFromArrayType(shape.Type, json.GetArrayLength());
+        int i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            items.Add(TryRead(item, element, null, out var v) ? v : DefaultOf(shape.Element!));
+            var v = TryRead(item, element, null, out var read) ? read : DefaultOf(element.Type);
+            if (shape.Kind == ValueKind.List) items.Add(v);
+            else items[i++] = v;
         }
-        if (shape.Kind == ValueKind.List)
-        {
-            value = items;
-            return true;
-        }
-        var array = Array.CreateInstance(shape.Element!, items.Count);
-        items.CopyTo(array, 0);
-        value = array;
+        value = items;
         return true;
     }
 
-    private static object? DefaultOf(Type type) => type.IsValueType ? RuntimeHelpers.GetUninitializedObject(type) : null;
+    private static object? DefaultOf([DynamicallyAccessedMembers(FieldShape.RecordMembers)] Type type) =>
+        type.IsValueType ? RuntimeHelpers.GetUninitializedObject(type) : null;
 
-    private static object CreateInstance(Type type)
+    private static object CreateInstance([DynamicallyAccessedMembers(FieldShape.RecordMembers)] Type type)
     {
         try
         {

@@ -16,7 +16,7 @@ namespace Splotch.Engine.UI;
 /// The anchored position and size are what stay fixed when the parent's rectangle changes, and when the element is
 /// re-parented without keeping its world position. Assigning the position directly (a tween, the pointer) moves the
 /// anchored position along. On a screen-space canvas world units are screen pixels, origin bottom-left, y up.
-/// Add it with <c>AddComponent&lt;RectTransform&gt;()</c> or <c>new GameObject(name, typeof(RectTransform))</c>:
+/// Add it with <c>AddComponent&lt;RectTransform&gt;()</c>:
 /// it takes the place of the plain transform.
 /// </summary>
 public sealed class RectTransform : Transform

@@ -22,7 +22,7 @@ public static class AlertTemplate
     /// <paramref name="sortingOrder"/>.</summary>
     public static AllertManager Create(int sortingOrder = 50)
     {
-        var canvasObject = new GameObject("Alert Canvas", typeof(RectTransform));
+        var canvasObject = new GameObject("Alert Canvas").AddComponent<RectTransform>().gameObject;
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         var scaler = canvasObject.AddComponent<CanvasScaler>();

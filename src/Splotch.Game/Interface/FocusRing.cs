@@ -24,7 +24,7 @@ public static class FocusRing
     public static void Create()
     {
         if (EngineObject.FindObjectOfType<FocusHighlight>(includeInactive: true) is not null) return;
-        var canvasObject = new GameObject("Focus Canvas", typeof(RectTransform));
+        var canvasObject = new GameObject("Focus Canvas").AddComponent<RectTransform>().gameObject;
         canvasObject.AddComponent<Canvas>().sortingOrder = 90;
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.referenceResolution = UiParts.ReferenceResolution;

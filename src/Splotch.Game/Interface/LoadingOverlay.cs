@@ -23,7 +23,7 @@ public static class LoadingOverlay
     /// <summary>A loading overlay with the delay range <paramref name="delay"/> (seconds, min and max).</summary>
     public static LoadingPanel Create(Vector2 delay, bool loadGameSceneAfterEnd = false, int sortingOrder = 40)
     {
-        var canvasObject = new GameObject("Loading Canvas", typeof(RectTransform));
+        var canvasObject = new GameObject("Loading Canvas").AddComponent<RectTransform>().gameObject;
         canvasObject.AddComponent<Canvas>().sortingOrder = sortingOrder;
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.referenceResolution = UiParts.ReferenceResolution;

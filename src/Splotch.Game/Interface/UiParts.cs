@@ -31,7 +31,7 @@ public static class UiParts
     /// <summary>A screen canvas scaled from the reference resolution, with the scene's event system and focus ring.</summary>
     public static RectTransform Canvas(string name)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(name).AddComponent<RectTransform>().gameObject;
         go.AddComponent<Canvas>();
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.referenceResolution = ReferenceResolution;
@@ -45,7 +45,7 @@ public static class UiParts
     /// with its pivot there too, offset by <paramref name="position"/>.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(name).AddComponent<RectTransform>().gameObject;
         var rect = (RectTransform)go.transform;
         rect.SetParent(parent, worldPositionStays: false);
         rect.anchorMin = anchor;

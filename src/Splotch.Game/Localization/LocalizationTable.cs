@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Splotch.Content;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Resources;
@@ -14,8 +15,6 @@ internal sealed class LocalizationTable
 {
     public const string ResourcePath = LocalizationFile.ResourcePath;
     public const int Columns = 15;
-
-    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
 
     private LocalizationTable(List<List<string>> values)
     {
@@ -48,7 +47,7 @@ internal sealed class LocalizationTable
 
     private static List<List<string>> Parse(string json)
     {
-        var file = JsonSerializer.Deserialize<LocalizationFile>(json, ReadOptions) ?? throw new InvalidDataException("the table is null");
+        var file = JsonSerializer.Deserialize(json, LocalizationJson.Default.LocalizationFile) ?? throw new InvalidDataException("the table is null");
         var header = new List<string> { "id" };
         header.AddRange(file.languages.Select(l => l ?? ""));
         if (header.Count != Columns + 1) throw new InvalidDataException($"{header.Count - 1} languages, expected {Columns}");
@@ -66,3 +65,8 @@ internal sealed class LocalizationTable
         return values;
     }
 }
+
+/// <summary>The table's reader, made at build time: the table file's public fields.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(LocalizationFile))]
+internal sealed partial class LocalizationJson : JsonSerializerContext;

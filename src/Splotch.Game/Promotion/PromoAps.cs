@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Splotch.Engine.Core;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
@@ -16,6 +17,7 @@ public class PromoAps : Behaviour
     private string url = PromoSettings.Current.promoDocumentAddress;
 
     /// <summary>Reads the promotion document, downloaded once and kept in the settings store; the result is not applied.</summary>
+    [DynamicDependency(JsonFields.RecordMembers, typeof(AppInfo))]
     internal AppInfos GetPromos()
     {
         string text;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Splotch.Content;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Rendering;
@@ -64,7 +65,7 @@ public static class ColoringContent
         return "";
     }
 
-    private static T? Read<T>(string path) where T : class
+    private static T? Read<[DynamicallyAccessedMembers(JsonFields.RecordMembers)] T>(string path) where T : class
     {
         var text = ResourceStore.Shared.LoadText(path);
         if (text is null)

@@ -89,7 +89,7 @@ public static class StickerPalette
             grids.Add(cells);
         }
 
-        var templates = new GameObject("Palette Templates", typeof(RectTransform));
+        var templates = new GameObject("Palette Templates").AddComponent<RectTransform>().gameObject;
         templates.transform.SetParent(canvas, worldPositionStays: false);
         templates.SetActive(false);
         var (cell, entry) = EntryTemplate((RectTransform)templates.transform);

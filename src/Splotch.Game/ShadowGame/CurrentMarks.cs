@@ -33,7 +33,7 @@ public sealed class CurrentMarks(Transform holder)
     {
         if (!mark.IsAlive())
         {
-            mark = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
+            mark = new GameObject(name).AddComponent<RectTransform>();
             mark.anchorMin = Vector2.Zero;
             mark.anchorMax = Vector2.One;
             // Drawn too faintly to see, so that a replay counts the mark as shown and presses it; taps pass through.

@@ -27,22 +27,20 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
 
     /// <summary>As <see cref="Exec"/>, with <paramref name="environment"/> on top (a null value removes the variable).</summary>
     public static (int ExitCode, string Output) ExecWith(IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
-        ExecOf(RepositoryPaths.AppDll, environment, arguments);
+        ExecOf(null, environment, arguments);
 
-    /// <summary>As <see cref="ExecWith"/>, of the App at <paramref name="appDll"/> (a copy with other content).</summary>
-    public static (int ExitCode, string Output) ExecOf(string appDll, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    /// <summary>As <see cref="ExecWith"/>, of the App in <paramref name="appFolder"/> (a copy with other content) or
+    /// the one under test.</summary>
+    public static (int ExitCode, string Output) ExecOf(string? appFolder, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(appDll);
-        foreach (var arg in arguments) start.ArgumentList.Add(arg);
+        var start = AppUnderTest.StartInfo(arguments, appFolder);
         start.Environment.Remove("DISPLAY");
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the App did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
@@ -66,20 +64,12 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
         string replayFile = Path.Combine(folder, "replay.txt");
         File.WriteAllText(replayFile, replay.Replace("{dir}", folder));
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "exec", RepositoryPaths.AppDll, "--replay", replayFile, "--data-dir", Path.Combine(folder, "data") })
-            start.ArgumentList.Add(arg);
-        foreach (var arg in arguments) start.ArgumentList.Add(arg);
+        var start = AppUnderTest.StartInfo(["--replay", replayFile, "--data-dir", Path.Combine(folder, "data"), .. arguments]);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the App did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))

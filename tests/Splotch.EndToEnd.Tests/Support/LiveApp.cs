@@ -19,13 +19,10 @@ public sealed class LiveApp : IDisposable
         Folder = Directory.CreateTempSubdirectory("splotch-live-").FullName;
         string replayFile = Path.Combine(Folder, "replay.txt");
         File.WriteAllText(replayFile, replay.Replace("{dir}", Folder));
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "exec", RepositoryPaths.AppDll, "--replay", replayFile, "--data-dir", DataFolder })
-            start.ArgumentList.Add(arg);
-        foreach (var arg in arguments) start.ArgumentList.Add(arg);
+        var start = AppUnderTest.StartInfo(["--replay", replayFile, "--data-dir", DataFolder, .. arguments]);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
-        _process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        _process = Process.Start(start) ?? throw new InvalidOperationException("the App did not start");
         _process.OutputDataReceived += (_, e) => Add(e.Data);
         _process.ErrorDataReceived += (_, e) => Add(e.Data);
         _process.BeginOutputReadLine();

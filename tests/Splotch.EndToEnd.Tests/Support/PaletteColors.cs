@@ -10,7 +10,7 @@ internal static class PaletteColors
     public static IReadOnlyList<Color> Read()
     {
         var palette = JsonFields.FromJson<PaletteFile>(File.ReadAllText(
-            Path.Combine(Path.GetDirectoryName(RepositoryPaths.AppDll)!, "assets", "resources", PaletteFile.ResourcePath + ".json")));
+            Path.Combine(AppUnderTest.Folder, "assets", "resources", PaletteFile.ResourcePath + ".json")));
         return [.. palette.colors.Select(c => new Color(c.r, c.g, c.b, c.a))];
     }
 }

@@ -46,7 +46,7 @@ public sealed class DamagedContentTests : IDisposable
         var replay = _folder.File("replay.txt");
         File.WriteAllText(replay, Replay);
 
-        var (code, output) = AppRun.ExecOf(Path.Combine(app, "splotch.dll"), new Dictionary<string, string?>(),
+        var (code, output) = AppRun.ExecOf(app, new Dictionary<string, string?>(),
             "--headless", "--fixed-dt", "0.02", "--data-dir", _folder.File("data"), "--replay", replay);
 
         // A missing category list leaves nothing called Category1 to press: the replay says so with its own code.
@@ -63,7 +63,7 @@ public sealed class DamagedContentTests : IDisposable
         var app = CopyOfApp();
         foreach (var list in new[] { "pages.json", "categories.json" }) File.Delete(Path.Combine(app, "assets", "resources", list));
 
-        var (code, output) = AppRun.ExecOf(Path.Combine(app, "splotch.dll"), new Dictionary<string, string?>(),
+        var (code, output) = AppRun.ExecOf(app, new Dictionary<string, string?>(),
             "--headless", "--frames", "5", "--data-dir", _folder.File("data"));
 
         Assert.True(code == 2, output);
@@ -75,7 +75,7 @@ public sealed class DamagedContentTests : IDisposable
     /// <summary>The App's output folder with its files linked and its assets copied, so they can be damaged.</summary>
     private string CopyOfApp()
     {
-        var from = Path.GetDirectoryName(RepositoryPaths.AppDll)!;
+        var from = AppUnderTest.Folder;
         var to = _folder.File("app");
         Run("cp", "-al", from, to);
         Directory.Delete(Path.Combine(to, "assets"), recursive: true);

@@ -20,7 +20,7 @@ public sealed class WindowIdentityTests : IDisposable
     [Fact]
     public void The_window_is_called_Splotch_and_shows_the_games_icon()
     {
-        using var app = Start("dotnet", "exec", RepositoryPaths.AppDll, "--data-dir", _data.Path, "--frames", "600");
+        using var app = Start(AppUnderTest.StartInfo(["--data-dir", _data.Path, "--frames", "600"]));
         try
         {
             string window = WaitForWindow("Splotch");
@@ -77,23 +77,18 @@ public sealed class WindowIdentityTests : IDisposable
 
     private string Tool(string file, params string[] args)
     {
-        using var process = Start(file, args);
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Start(start);
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return output;
     }
 
-    private Process Start(string file, params string[] args)
+    private Process Start(ProcessStartInfo start)
     {
-        var start = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = _display.Name;
-        var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
+        var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         return process;

@@ -21,16 +21,9 @@ public sealed class WindowMemoryTests : IDisposable
     /// <summary>Runs the App for a few frames and gives the size it opened at, from its log.</summary>
     private string Opened(params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "exec", RepositoryPaths.AppDll, "--data-dir", _data.Path, "--frames", "10" }.Concat(arguments))
-            start.ArgumentList.Add(arg);
+        var start = AppUnderTest.StartInfo(["--data-dir", _data.Path, "--frames", "10", .. arguments]);
         start.Environment["DISPLAY"] = _display.Name;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the App did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(1)))

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.Serialization;
 
@@ -30,5 +31,6 @@ public sealed class FillZoneInfo
     }
 
     /// <summary>The stored form: one JSON object without whitespace.</summary>
+    [DynamicDependency(JsonFields.RecordMembers, typeof(Color))]
     public override string ToString() => JsonFields.ToJson(this);
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using Splotch.Engine.Logging;
+using Splotch.Engine.Mathematics;
 using Splotch.Engine.Serialization;
 using Splotch.Engine.Storage;
 
@@ -26,6 +28,7 @@ public static class StoredFill
     }
 
     /// <summary>Reads a stored value; members may come in any order and missing ones stay zero, none or false.</summary>
+    [DynamicDependency(JsonFields.RecordMembers, typeof(Color))]
     public static FillZoneInfo? Parse(string regionName, string text)
     {
         FillZoneInfo fill;

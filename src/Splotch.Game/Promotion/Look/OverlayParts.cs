@@ -29,7 +29,7 @@ internal static class OverlayParts
     /// <summary>A canvas drawn over the scene's own at <paramref name="sortingOrder"/>, with an event system when the scene has none.</summary>
     public static RectTransform Canvas(string name, int sortingOrder)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(name).AddComponent<RectTransform>().gameObject;
         go.AddComponent<Canvas>().sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.referenceResolution = UiParts.ReferenceResolution;

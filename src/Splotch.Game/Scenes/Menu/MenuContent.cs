@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Resources;
 using Splotch.Content;
@@ -15,7 +16,7 @@ public static class MenuContent
     public static List<CategoryEntry> Categories() =>
         Read<CategoryListFile>(CategoryListFile.ResourcePath)?.categories.Where(c => !string.IsNullOrWhiteSpace(c.id)).ToList() ?? [];
 
-    private static T? Read<T>(string path) where T : class
+    private static T? Read<[DynamicallyAccessedMembers(JsonFields.RecordMembers)] T>(string path) where T : class
     {
         var text = ResourceStore.Shared.LoadText(path);
         if (text is null)
