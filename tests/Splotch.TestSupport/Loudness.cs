@@ -41,6 +41,19 @@ public static class Loudness
     }
 
     /// <summary>
+    /// How many short sounds, each loud for at most <paramref name="longest"/> seconds, the bursts after the first
+    /// <paramref name="skip"/> hold at the least: sounds that start close together run into one burst, which then
+    /// counts for as many as its length needs.
+    /// </summary>
+    public static int ShortSounds(short[] samples, double longest, int skip = 0)
+    {
+        // A sound of that length covers at most this many windows, wherever it starts.
+        int most = (int)Math.Ceiling(longest * MonitorRecording.Rate / WindowSamples) + 1;
+        return Bursts(samples).Skip(skip)
+            .Sum(seconds => (int)Math.Ceiling(Math.Round(seconds * MonitorRecording.Rate / WindowSamples) / most));
+    }
+
+    /// <summary>
     /// The stretches of sound ("L") and silence ("S") in order, leaving out stretches shorter than
     /// <paramref name="shortest"/> seconds (a click in the silence, a gap between two presses) and the silence
     /// before the first sound and after the last.

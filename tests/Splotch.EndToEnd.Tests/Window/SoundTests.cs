@@ -74,9 +74,11 @@ public sealed class SoundTests : IDisposable
         Assert.Contains("Music muted", run.Output);
         Assert.Contains("Scene 2 Coloring active", run.Output);
         // After the music: one short click for each press, and one for the palette's own press as the coloring
-        // scene opens; the music stays muted in the coloring scene.
+        // scene opens (soon enough after the page's click, in a fast start, to run into it); the music stays muted in
+        // the coloring scene. The click is loud for 30 ms.
         var bursts = Loudness.Bursts(heard).Skip(1).ToList();
-        Assert.True(bursts.Count >= 6, $"{bursts.Count} clicks heard: {string.Join(", ", bursts)}");
+        int clicks = Loudness.ShortSounds(heard, longest: 0.03, skip: 1);
+        Assert.True(clicks >= 6, $"{clicks} clicks heard in bursts of {string.Join(", ", bursts)} s");
         Assert.All(bursts, seconds => Assert.True(seconds <= 0.3, $"a sound of {seconds} s after the music was muted"));
     }
 
