@@ -36,6 +36,8 @@ public sealed partial class MonkeyTests : IDisposable
         var data = DataCheck.Run(Path.Combine(run.Folder, "data"));
         Assert.True(data.Sound, string.Join("\n", data.Lines));
         Assert.NotEmpty(data.Fills);
+        // Written field by field in declaration order, by every build of the App.
+        Assert.All(data.Fills.Values, text => Assert.Matches(StoredFillText(), text));
     }
 
     [Fact]
@@ -61,6 +63,9 @@ public sealed partial class MonkeyTests : IDisposable
             Assert.True(data.Sound && kept, string.Join("\n", data.Lines.Concat(acknowledged)));
         }
     }
+
+    [GeneratedRegex("""^\{"color":\{"r":[^,]+,"g":[^,]+,"b":[^,]+,"a":[^,]+\},"textureName":"[^"]*","useTexture":(true|false),"timeToInvoke":[^,}]+\}$""")]
+    private static partial Regex StoredFillText();
 
     [GeneratedRegex(@"Scene \d ([A-Za-z ]+) active")]
     private static partial Regex SceneLine();
