@@ -1,5 +1,6 @@
 using Splotch.App.Hosting;
 using Splotch.App.Replay;
+using Splotch.Backend.Raylib.Platform;
 using Splotch.Game.Scenes;
 using Splotch.Platform.Desktop;
 
@@ -13,6 +14,9 @@ public static class Launcher
 
     public static int Run(string[] args)
     {
+        // Most runs open a window, and its GL driver can be set up while the command line is read (a run that opens
+        // none pays another thread's work, nothing more).
+        if (!args.Any(MayOpenNoWindow)) GlDriverWarmUp.Begin();
         var scenes = AppScenes.All();
         var commandLine = new AppCommandLine(AppChoices.FromContent(scenes));
         var parse = commandLine.Parse(args);
@@ -55,6 +59,10 @@ public static class Launcher
         var launch = new Launch(options, replay, firstScene, scenes);
         return options.Headless ? HeadlessHost.Run(launch) : WindowHost.Run(launch);
     }
+
+    /// <summary>Arguments after which no window opens: headless runs, help, version and completions.</summary>
+    private static bool MayOpenNoWindow(string arg) =>
+        arg is "--headless" or "--help" or "-h" or "-?" or "/?" or "/h" or "--version" || arg.StartsWith('[');
 
     private static ReplayScript LoadReplay(string file)
     {

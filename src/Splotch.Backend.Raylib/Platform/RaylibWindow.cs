@@ -27,6 +27,8 @@ public sealed class RaylibWindow : IDisposable
         // With a background the window opens hidden, gets its color, and only then appears.
         if (options.Background is not null) flags |= ConfigFlags.HiddenWindow;
         RaylibLogging.Quiet();
+        GlDriverWarmUp.Finish();
+        X11InputMethod.SkipComposeTable();
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");

@@ -9,6 +9,7 @@ public class WindowTests(WindowChecks checks)
         var run = checks.Shared("window");
 
         Assert.Equal("400x300", run.Results["size"]);
+        Assert.Equal("True", run.Results["driver.warmed"]); // on its own connection, set up before the window's
         Assert.Equal("False", run.Results["fullscreen.start"]);
         Assert.Equal("True", run.Results["fullscreen.toggled"]);
         Assert.Equal("1280x720", run.Results["size.toggled"]); // the whole virtual monitor
