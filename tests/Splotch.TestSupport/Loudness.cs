@@ -41,16 +41,34 @@ public static class Loudness
     }
 
     /// <summary>
-    /// How many short sounds, each loud for at most <paramref name="longest"/> seconds, the bursts after the first
-    /// <paramref name="skip"/> hold at the least: sounds that start close together run into one burst, which then
-    /// counts for as many as its length needs.
+    /// The times in seconds at which a sound sets in, after the first <paramref name="skip"/> bursts: 5 ms stretches
+    /// louder than <see cref="LoudPeak"/> and half as loud again as the stretch before, where the loudness was not
+    /// already rising. A click fades from its start on, so it sets in once; a second one that starts while the first
+    /// fades, or right after it, sets in again.
     /// </summary>
-    public static int ShortSounds(short[] samples, double longest, int skip = 0)
+    public static List<double> Onsets(short[] samples, int skip = 0)
     {
-        // A sound of that length covers at most this many windows, wherever it starts.
-        int most = (int)Math.Ceiling(longest * MonitorRecording.Rate / WindowSamples) + 1;
-        return Bursts(samples).Skip(skip)
-            .Sum(seconds => (int)Math.Ceiling(Math.Round(seconds * MonitorRecording.Rate / WindowSamples) / most));
+        int from = 0;
+        var loud = Windows(samples);
+        for (int w = 0, bursts = 0; w < loud.Length && bursts < skip; w++)
+        {
+            if (loud[w] && (w + 1 == loud.Length || !loud[w + 1])) bursts++;
+            from = (w + 1) * WindowSamples;
+        }
+        const int Step = MonitorRecording.Rate / 200;
+        var onsets = new List<double>();
+        int before = 0;
+        bool rising = false;
+        for (int start = from; start + Step <= samples.Length; start += Step)
+        {
+            int peak = 0;
+            for (int i = start; i < start + Step; i++) peak = Math.Max(peak, Math.Abs((int)samples[i]));
+            // A sound's attack can span two stretches: it sets in once, where the rise begins.
+            if (!rising && peak > LoudPeak && peak * 2 > before * 3) onsets.Add(start / (double)MonitorRecording.Rate);
+            rising = peak > before && peak > LoudPeak;
+            before = peak;
+        }
+        return onsets;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Splotch.EndToEnd.Tests.Support;
 
 namespace Splotch.EndToEnd.Tests.Window;
@@ -75,10 +76,10 @@ public sealed class SoundTests : IDisposable
         Assert.Contains("Scene 2 Coloring active", run.Output);
         // After the music: one short click for each press, and one for the palette's own press as the coloring
         // scene opens (soon enough after the page's click, in a fast start, to run into it); the music stays muted in
-        // the coloring scene. The click is loud for 30 ms.
+        // the coloring scene.
         var bursts = Loudness.Bursts(heard).Skip(1).ToList();
-        int clicks = Loudness.ShortSounds(heard, longest: 0.03, skip: 1);
-        Assert.True(clicks >= 6, $"{clicks} clicks heard in bursts of {string.Join(", ", bursts)} s");
+        var clicks = Loudness.Onsets(heard, skip: 1);
+        Assert.True(clicks.Count >= 6, $"{clicks.Count} clicks heard, at {string.Join(", ", clicks.Select(t => t.ToString("F3", CultureInfo.InvariantCulture)))} s");
         Assert.All(bursts, seconds => Assert.True(seconds <= 0.3, $"a sound of {seconds} s after the music was muted"));
     }
 
