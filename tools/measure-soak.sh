@@ -6,7 +6,8 @@
 #
 # A replay goes round the game once a minute: the gallery, a page (four pages in turn) colored twenty times with a
 # few undos, back to the menu, the shadow game's first category, back to the start panel. Prints the RSS every
-# 30 s with the active scene, then the figure at the end.
+# 30 s with the active scene, then the figure at the end with what holds it (tools/memory-breakdown.py).
+# SOAK_KEEP=DIR keeps the last smaps and the game's log there.
 set -u
 BIN="" MINUTES=10
 while getopts "b:m:h" o; do
@@ -76,5 +77,7 @@ for i in $(seq 1 $(( MINUTES * 2 ))); do
   scene=$(grep -o 'Scene [0-9]* [A-Za-z ]* active' "$WORK/data/splotch.log" | tail -1)
   printf '%5d s  %4d MiB  %s\n' $(( i * 30 )) "$last" "$scene"
 done
-echo "after $MINUTES minutes: $last MiB resident"
+echo "after $MINUTES minutes: $last MiB resident, of which:"
+python3 "$ROOT/tools/memory-breakdown.py" "$APID"
+[ -n "${SOAK_KEEP:-}" ] && { mkdir -p "$SOAK_KEEP"; cp "/proc/$APID/smaps" "$SOAK_KEEP/smaps"; cp "$WORK/data/splotch.log" "$SOAK_KEEP/"; }
 grep -c ' ERROR ' "$WORK/data/splotch.log" | sed 's/^/errors in the log: /'

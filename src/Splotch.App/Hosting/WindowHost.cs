@@ -73,6 +73,8 @@ internal static class WindowHost
         // after its upload, except on demand.
         renderer.ReleasePixels = true;
         var released = new ReleasedPixels();
+        var sceneMemory = new SceneMemory();
+        runtime.Scenes.activeSceneChanged += (_, scene) => sceneMemory.Changed(scene.name, renderer.Mark);
         window.CloseRequested += () =>
         {
             Log.Info("Window closed: quitting");
@@ -109,6 +111,7 @@ internal static class WindowHost
             }
             timer?.Add(Stopwatch.GetElapsedTime(start));
             audio.Update();
+            sceneMemory.AfterFrame(renderer);
             stillness.Observe(renderer.Drew, runtime.IsAnimating, woken);
             woken = false;
             // A scene that loads holds the next one back by a few frames: those, and the new scene's first frame,

@@ -42,6 +42,23 @@ public sealed class GpuRenderTargets : IDisposable
         return entry.Target;
     }
 
+    /// <summary>Targets held on the GPU now.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>Bytes of pixels of the targets held on the GPU.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var entry in _entries.Values) bytes += 4L * entry.Target.Texture.Width * entry.Target.Texture.Height;
+            return bytes;
+        }
+    }
+
+    /// <summary>Frames ended so far: a mark for <see cref="ReleaseUnusedSince"/>.</summary>
+    public int Frame => _frame;
+
     public void EndFrame()
     {
         _frame++;
@@ -51,6 +68,25 @@ public sealed class GpuRenderTargets : IDisposable
         {
             if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _idle.Add(target);
         }
+        Release();
+    }
+
+    /// <summary>Releases the targets not used since frame <paramref name="mark"/> (see <see cref="Frame"/>); returns
+    /// how many went.</summary>
+    public int ReleaseUnusedSince(int mark)
+    {
+        _idle.Clear();
+        foreach (var (target, entry) in _entries)
+        {
+            if (entry.LastUsed < mark) _idle.Add(target);
+        }
+        int count = _idle.Count;
+        Release();
+        return count;
+    }
+
+    private void Release()
+    {
         foreach (var target in _idle)
         {
             RL.UnloadRenderTexture(_entries[target].Target);

@@ -42,6 +42,12 @@ public sealed class GpuTextures : IDisposable
     /// <summary>Textures currently held on the GPU.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>Bytes of pixels of the textures held on the GPU.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>Frames ended so far: a mark for <see cref="ReleaseUnusedSince"/>.</summary>
+    public int Frame => _frame;
+
     /// <summary>The GPU copy of <paramref name="texture"/>'s image with its sampling settings
     /// (<paramref name="repeat"/> tiles it whatever its wrap mode says, as patterns need).</summary>
     public Raylib_cs.Texture2D Get(Splotch.Engine.Rendering.Texture2D texture, bool repeat = false) =>
@@ -54,6 +60,7 @@ public sealed class GpuTextures : IDisposable
         {
             entry = new Entry { Texture = Textures.Upload(image, filter, wrap), Version = image.Version, Filter = filter, Wrap = wrap };
             _entries[image] = entry;
+            Bytes += SizeOf(entry.Texture);
             // The GPU copy stands in for the pixels of a picture file until someone reads or changes them.
             int bytes = image.Width * image.Height * image.BytesPerPixel;
             if (ReleasePixels && image.ReleasePixels()) ReleasedBytes += bytes;
@@ -92,13 +99,37 @@ public sealed class GpuTextures : IDisposable
             bool shown = _drawn > 0 && entry.LastDrawn == _drawn - 1;
             if (_frame - entry.LastUsed > IdleFramesBeforeRelease && !shown) _idle.Add(image);
         }
-        foreach (var image in _idle)
+        Release(_idle);
+    }
+
+    /// <summary>Releases the copies not asked for since frame <paramref name="mark"/> (see <see cref="Frame"/>), such
+    /// as those of a scene left then; returns how many went.</summary>
+    public int ReleaseUnusedSince(int mark)
+    {
+        _idle.Clear();
+        foreach (var (image, entry) in _entries)
         {
-            RL.UnloadTexture(_entries[image].Texture);
+            if (entry.LastUsed < mark) _idle.Add(image);
+        }
+        int count = _idle.Count;
+        Release(_idle);
+        return count;
+    }
+
+    private void Release(List<EngineImage> images)
+    {
+        foreach (var image in images)
+        {
+            var texture = _entries[image].Texture;
+            Bytes -= SizeOf(texture);
+            RL.UnloadTexture(texture);
             _entries.Remove(image);
         }
-        _idle.Clear();
+        images.Clear();
     }
+
+    private static long SizeOf(Raylib_cs.Texture2D texture) =>
+        (long)texture.Width * texture.Height * (texture.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8 ? 4 : 3);
 
     internal static TextureFilter FilterOf(FilterMode mode) => mode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
 
@@ -106,5 +137,6 @@ public sealed class GpuTextures : IDisposable
     {
         foreach (var entry in _entries.Values) RL.UnloadTexture(entry.Texture);
         _entries.Clear();
+        Bytes = 0;
     }
 }

@@ -86,6 +86,19 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     /// <summary>Engine images held on the GPU now.</summary>
     public int TextureCount => _textures.Count;
 
+    /// <summary>What the GPU holds now for the engine: textures and off-screen targets, with their bytes of pixels
+    /// (the software renderer keeps a copy of each in the process).</summary>
+    public (int Textures, long TextureBytes, int Targets, long TargetBytes) Held =>
+        (_textures.Count, _textures.Bytes, _targets.Count, _targets.Bytes);
+
+    /// <summary>A mark of the frames drawn so far, for <see cref="ReleaseUnusedSince"/>.</summary>
+    public (int Textures, int Targets) Mark => (_textures.Frame, _targets.Frame);
+
+    /// <summary>Releases the textures and targets not used since <paramref name="mark"/> (taken when a scene was left,
+    /// say, once the next one has drawn); returns how many of each went.</summary>
+    public (int Textures, int Targets) ReleaseUnusedSince((int Textures, int Targets) mark) =>
+        (_textures.ReleaseUnusedSince(mark.Textures), _targets.ReleaseUnusedSince(mark.Targets));
+
     /// <summary>Compiles the mask and pattern shaders now rather than when a frame first needs them (the host calls
     /// it while it waits for other start-up work).</summary>
     public void Prepare() => Effects();

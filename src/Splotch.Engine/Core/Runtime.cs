@@ -115,6 +115,19 @@ public sealed partial class Runtime
 
     internal void SetLocalValue<T>(RunLocal<T> key, T value) => _locals[key] = value;
 
+    /// <summary>Lets go of the run's values that are destroyed objects (the singletons of a scene left), so that
+    /// they do not keep what their scene held; such a value reads as a fresh one from then on.</summary>
+    internal void ForgetDestroyedLocals()
+    {
+        List<object>? gone = null;
+        foreach (var (key, value) in _locals)
+        {
+            if (value is EngineObject obj && !obj.IsAlive()) (gone ??= []).Add(key);
+        }
+        if (gone is null) return;
+        foreach (var key in gone) _locals.Remove(key);
+    }
+
     /// <summary>Makes this the runtime of the static facades on this thread.</summary>
     public void MakeCurrent() => s_current = this;
 

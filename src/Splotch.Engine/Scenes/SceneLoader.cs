@@ -118,6 +118,7 @@ public sealed class SceneLoader
             foreach (var root in old.RootList.ToArray()) _runtime.DestroyNow(root);
         }
         old.isLoaded = false;
+        _runtime.ForgetDestroyedLocals();
 
         var builder = _builders[buildIndex];
         var scene = new Scene(builder.name, buildIndex);

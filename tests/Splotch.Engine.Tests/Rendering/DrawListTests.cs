@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
@@ -64,6 +65,40 @@ public class DrawListTests
         AssertClose(new Vector2(-1f, -3f), item.Corners.UpperRight);
         AssertClose(new Vector2(-1f, 1f), item.Corners.UpperLeft);
         AssertClose(new Vector2(0f, -1f), item.Bounds.Center);
+    }
+
+    [Fact]
+    public void A_builder_kept_from_frame_to_frame_holds_nothing_of_objects_no_longer_drawn()
+    {
+        var scene = new RenderScene();
+        var builder = new RenderFrameBuilder();
+        var gone = AddAndDrawOnce(scene, builder);
+        scene.AddSprite("stays", RenderScene.Solid(Color.White, pixels: 2), order: 1);
+        scene.Runtime.Step(); // the runtime's own lists let go of the destroyed objects
+
+        var frame = builder.Build(scene.Runtime);
+
+        Assert.Equal(["stays"], frame.Cameras[^1].Items.ToArray().Select(i => i.Source.name));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.All(gone, g => Assert.False(g.IsAlive, $"{g.Target} is still held"));
+        GC.KeepAlive(builder);
+    }
+
+    // Two sprites, a mask and a second camera, drawn once and then destroyed.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] AddAndDrawOnce(RenderScene scene, RenderFrameBuilder builder)
+    {
+        var square = RenderScene.Solid(Color.White, pixels: 2);
+        var a = scene.AddSprite("a", square, order: 1);
+        var b = scene.AddSprite("b", square, order: 2);
+        b.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var mask = scene.AddMask(square, Vector2.Zero);
+        var camera = new GameObject("second").AddComponent<Camera>();
+        Assert.Equal(2, builder.Build(scene.Runtime).Cameras.Count);
+        EngineObject[] objects = [a.gameObject, b.gameObject, mask.gameObject, camera.gameObject];
+        foreach (var o in objects) EngineObject.DestroyImmediate(o);
+        return [.. objects.Select(o => new WeakReference(o)), new WeakReference(square)];
     }
 
     private static void AssertClose(Vector2 expected, Vector2 actual) =>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Splotch.Engine.Core;
 using Splotch.Engine.Scenes;
 using Splotch.Engine.Timing;
@@ -84,6 +85,41 @@ public class SceneLoadingTests
 
         _runtime.Step();
         Assert.Equal("menu.Start@3", _journal[^1]);
+    }
+
+    private static readonly RunLocal<Marker?> SceneSingleton = new();
+    private static readonly RunLocal<Marker?> KeptSingleton = new();
+    private static readonly RunLocal<Marker?> LaterSingleton = new();
+
+    [Fact]
+    public void Leaving_a_scene_lets_go_of_run_values_naming_its_objects_and_keeps_the_living_ones()
+    {
+        _runtime.Step();
+        var kept = Make("kept").GetComponent<Marker>()!;
+        EngineObject.DontDestroyOnLoad(kept.gameObject);
+        KeptSingleton.Value = kept;
+        var weak = HoldBootMarker();
+
+        SceneManager.LoadScene(1);
+        _runtime.Step();
+        Assert.Null(SceneSingleton.Value);
+        Assert.Same(kept, KeptSingleton.Value);
+        // the menu's own singleton, set after the change, stays until the menu is left
+        LaterSingleton.Value = GameObject("menu").GetComponent<Marker>();
+        _runtime.Step();
+        Assert.NotNull(LaterSingleton.Value);
+        _journal.Clear();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(weak.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference HoldBootMarker()
+    {
+        var boot = GameObject("boot").GetComponent<Marker>()!;
+        SceneSingleton.Value = boot;
+        return new WeakReference(boot);
     }
 
     private static GameObject GameObject(string name) =>

@@ -52,6 +52,14 @@ public sealed class CameraDrawList
         _count = 0;
     }
 
+    /// <summary>Drops the camera and target of a list set aside for reuse.</summary>
+    internal void Forget()
+    {
+        Camera = null!;
+        Target = null;
+        _count = 0;
+    }
+
     internal void Add(int itemIndex)
     {
         if (_count == _indices.Length) Array.Resize(ref _indices, _indices.Length * 2);

@@ -44,8 +44,11 @@ public sealed class RenderFrame
 
     internal void Clear()
     {
+        // Nothing of the last frame is kept past the next build: a left scene's cameras and masks go with it.
+        foreach (var list in _cameras) list.Forget();
         _spare.AddRange(_cameras);
         _cameras.Clear();
+        Array.Clear(_maskRefs, 0, _maskRefCount);
         _maskRefCount = 0;
     }
 

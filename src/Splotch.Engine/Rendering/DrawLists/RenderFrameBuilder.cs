@@ -57,6 +57,7 @@ public sealed class RenderFrameBuilder
 
     private void CollectItems(RenderWorld world)
     {
+        int previous = _count;
         _count = 0;
         foreach (var renderer in world.RendererList)
         {
@@ -109,10 +110,13 @@ public sealed class RenderFrameBuilder
             _order[_count] = _count;
             _count++;
         }
+        // Slots past the end would otherwise keep the renderers of a left scene, and all that scene held.
+        if (previous > _count) Array.Clear(_frame._items, _count, previous - _count);
     }
 
     private void CollectMasks(RenderWorld world)
     {
+        int previous = _maskCount;
         _maskCount = 0;
         foreach (var mask in world.MaskList)
         {
@@ -129,6 +133,7 @@ public sealed class RenderFrameBuilder
             m.Corners = Quad.Of(sprite.LocalMin, sprite.LocalMax, placement);
             m.Bounds = m.Corners.Bounds;
         }
+        if (previous > _maskCount) Array.Clear(_masks, _maskCount, previous - _maskCount);
         if (_candidates.Length < _maskCount) _candidates = new int[_masks.Length];
     }
 

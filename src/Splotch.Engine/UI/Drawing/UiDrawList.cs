@@ -27,12 +27,15 @@ public sealed class UiDrawList
     {
         var ui = runtime.Ui;
         ui.UpdateCanvases();
+        int previous = _count;
         _count = 0;
         foreach (var canvas in ui.SortedRootCanvases())
         {
             var visitor = new Collector { list = this, canvas = canvas };
             CanvasWalker.Walk(canvas, ref visitor);
         }
+        // Slots past the end would otherwise keep the graphics of a left scene, and all that scene held.
+        if (previous > _count) Array.Clear(_items, _count, previous - _count);
     }
 
     internal void AddImage(Graphic source, in UiDrawContext context, Rect localRect, Color color, Sprite? sprite, bool isOutline)
