@@ -85,6 +85,14 @@ public class JsonFieldsTests
         Assert.Equal(expected, JsonFields.ToJson(record));
 
     [Fact]
+    public void The_typed_writer_takes_a_record_of_exactly_its_type_only()
+    {
+        // Its type argument is what a trimmed build keeps the fields of; a derived record's own would be missing.
+        Assert.Equal("""{"first":1,"second":2}""", JsonFields.ToJson<Derived>(new Derived()));
+        Assert.Throws<ArgumentException>(() => JsonFields.ToJson<Base>(new Derived()));
+    }
+
+    [Fact]
     public void Floats_round_trip_exactly()
     {
         var random = new Random(5);
