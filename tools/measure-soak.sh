@@ -5,8 +5,8 @@
 #   tools/measure-soak.sh [-b SPLOTCH_BINARY] [-m MINUTES]
 #
 # A replay goes round the game once a minute: the gallery, a page (four pages in turn) colored twenty times with a
-# few undos, back to the menu, the shadow game's first category, back to the start panel. Prints the RSS every
-# 30 s with the active scene, then the figure at the end with what holds it (tools/memory-breakdown.py).
+# few undos, back to the menu, the shadow game's first category, back to the start panel. Reads the RSS every 5 s and
+# prints it every 30 s with the active scene and the highest since the last line, then the figure at the end with what holds it (tools/memory-breakdown.py).
 # SOAK_KEEP=DIR keeps the last smaps and the game's log there.
 set -u
 BIN="" MINUTES=10
@@ -69,14 +69,21 @@ rss() {
   done
   echo $(( sum / 1024 ))
 }
-last=""
-for i in $(seq 1 $(( MINUTES * 2 ))); do
-  sleep 30
+last="" peak=0 peakscene="" allpeak=0 allpeakscene=""
+# sampled every 5 s, so the peak of a short visit (the shadow game's) is seen too
+for i in $(seq 1 $(( MINUTES * 12 ))); do
+  sleep 5
   kill -0 "$APID" 2>/dev/null || { echo "measure-soak: the game ended early:"; tail -5 "$WORK/app.out"; exit 1; }
   last=$(rss)
-  scene=$(grep -o 'Scene [0-9]* [A-Za-z ]* active' "$WORK/data/splotch.log" | tail -1)
-  printf '%5d s  %4d MiB  %s\n' $(( i * 30 )) "$last" "$scene"
+  scene=$(grep -o 'Scene [0-9]* [A-Za-z ]* active' "$WORK/data/splotch.log" | tail -1 | sed 's/^Scene [0-9]* //; s/ active$//')
+  [ "$last" -gt "$peak" ] && { peak=$last; peakscene=$scene; }
+  [ "$last" -gt "$allpeak" ] && { allpeak=$last; allpeakscene=$scene; }
+  if [ $(( i % 6 )) = 0 ]; then
+    printf '%5d s  %4d MiB  %-12s  highest in the last 30 s: %4d MiB (%s)\n' $(( i * 5 )) "$last" "$scene" "$peak" "$peakscene"
+    peak=0
+  fi
 done
+echo "highest of the run: $allpeak MiB ($allpeakscene)"
 echo "after $MINUTES minutes: $last MiB resident, of which:"
 python3 "$ROOT/tools/memory-breakdown.py" "$APID"
 [ -n "${SOAK_KEEP:-}" ] && { mkdir -p "$SOAK_KEEP"; cp "/proc/$APID/smaps" "$SOAK_KEEP/smaps"; cp "$WORK/data/splotch.log" "$SOAK_KEEP/"; }

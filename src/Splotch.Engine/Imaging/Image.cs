@@ -35,6 +35,17 @@ public sealed class Image
         _pixels = pixels;
     }
 
+    /// <summary>An image whose pixels are made by <paramref name="load"/> when first asked for (and again after
+    /// <see cref="ReleasePixels"/>), so that a picture nothing draws or reads costs no memory for its pixels.</summary>
+    public Image(int width, int height, PixelFormat format, Func<byte[]> load)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Image size must be positive.");
+        Width = width;
+        Height = height;
+        Format = format;
+        _reload = load ?? throw new ArgumentNullException(nameof(load));
+    }
+
     public int Width { get; }
     public int Height { get; }
     public PixelFormat Format { get; }

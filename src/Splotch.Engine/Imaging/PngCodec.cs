@@ -18,6 +18,10 @@ public static class PngCodec
     public static Image Decode(byte[] data) =>
         (Installed ?? throw new ImageDecodeException("No image codec is installed to read pictures.")).Decode(data);
 
+    /// <inheritdoc cref="IImageCodec.ReadSize"/>
+    public static (int Width, int Height) ReadSize(byte[] data) =>
+        (Installed ?? throw new ImageDecodeException("No image codec is installed to read pictures.")).ReadSize(data);
+
     /// <inheritdoc cref="IImageCodec.EncodeRgb"/>
     public static byte[] EncodeRgb(Image image) => Required.EncodeRgb(image);
 

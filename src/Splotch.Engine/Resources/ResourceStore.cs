@@ -69,9 +69,11 @@ public sealed class ResourceStore
     }
 
     /// <summary>
-    /// The decoded picture of a .png resource; null when there is none or it cannot be decoded. The same
-    /// image is returned for the same path while anything still holds it, so changes to its pixels are seen by
-    /// every user; once nothing does, it is decoded again when next asked for.
+    /// The picture of a .png resource; null when there is none or it is not a picture file. Its pixels are decoded
+    /// when first asked for (a drawn picture is decoded on its first draw), and read again from the file after they
+    /// were let go; a file damaged past its header then logs and gives transparent pixels. The same image is returned
+    /// for the same path while anything still holds it, so changes to its pixels are seen by every user; once
+    /// nothing does, it is made again when next asked for.
     /// </summary>
     public Image? LoadImage(string path)
     {
@@ -82,29 +84,38 @@ public sealed class ResourceStore
         var file = Find(path, ImageExtensions);
         var bytes = file is null ? null : Read(file, File.ReadAllBytes);
         if (bytes is null) return null;
-        Image image;
+        (int Width, int Height) size;
         try
         {
-            image = PngCodec.Decode(bytes);
+            size = PngCodec.ReadSize(bytes);
         }
         catch (ImageDecodeException e)
         {
             Log.Error($"Resource \"{path}\" ({file}) is not a readable picture: {e.Message}");
             return null;
         }
-        // The file can give the pixels again, so a GPU copy may stand in for them while they are unchanged.
-        var format = image.Format;
-        image.ReloadWith(() =>
-        {
-            var again = PngCodec.Decode(File.ReadAllBytes(file!));
-            return (again.Format == format ? again : again.ConvertTo(format)).Pixels;
-        });
+        var image = new Image(size.Width, size.Height, PixelFormat.Rgba32, () => Decode(path, file!, size));
         lock (_images)
         {
             if (_images.TryGetValue(path, out var raced) && raced.TryGetTarget(out var other)) return other;
             _images[path] = new WeakReference<Image>(image);
         }
         return image;
+    }
+
+    private static byte[] Decode(string path, string file, (int Width, int Height) size)
+    {
+        try
+        {
+            var image = PngCodec.Decode(File.ReadAllBytes(file));
+            if ((image.Width, image.Height) == size) return (image.Format == PixelFormat.Rgba32 ? image : image.ConvertTo(PixelFormat.Rgba32)).Pixels;
+            Log.Error($"Resource \"{path}\" ({file}) changed its size from {size.Width}x{size.Height} to {image.Width}x{image.Height}; it shows as transparent");
+        }
+        catch (Exception e) when (e is ImageDecodeException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Resource \"{path}\" ({file}) is not a readable picture: {e.Message}; it shows as transparent");
+        }
+        return new byte[size.Width * size.Height * 4];
     }
 
     private string? Find(string path, IEnumerable<string> extensions)

@@ -30,14 +30,30 @@ public sealed class SkiaPngCodec : IImageCodec
         using var codec = SKCodec.Create(skData)
             ?? throw new ImageDecodeException($"Not a picture file ({data.Length} bytes).");
         var size = codec.Info;
-        if (size.Width <= 0 || size.Height <= 0) throw new ImageDecodeException("The picture has no pixels.");
-        if ((long)size.Width * size.Height > MaxPixels)
-            throw new ImageDecodeException($"The picture declares {size.Width}x{size.Height} pixels, more than a picture may have.");
+        CheckedSize(size);
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[info.BytesSize];
         var result = codec.GetPixels(info, pixels);
         if (result != SKCodecResult.Success) throw new ImageDecodeException($"The picture could not be decoded: {result}.");
         return new Image(size.Width, size.Height, PixelFormat.Rgba32, pixels);
+    }
+
+    /// <summary>The size in the file's header; the pixels are not decoded.</summary>
+    /// <exception cref="ImageDecodeException">The bytes are not a picture file, or declare too many pixels.</exception>
+    public (int Width, int Height) ReadSize(byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        using var skData = SKData.CreateCopy(data);
+        using var codec = SKCodec.Create(skData) ?? throw new ImageDecodeException($"Not a picture file ({data.Length} bytes).");
+        return CheckedSize(codec.Info);
+    }
+
+    private static (int Width, int Height) CheckedSize(SKImageInfo size)
+    {
+        if (size.Width <= 0 || size.Height <= 0) throw new ImageDecodeException("The picture has no pixels.");
+        if ((long)size.Width * size.Height > MaxPixels)
+            throw new ImageDecodeException($"The picture declares {size.Width}x{size.Height} pixels, more than a picture may have.");
+        return (size.Width, size.Height);
     }
 
     /// <summary>Encodes as an 8-bit RGB PNG; the alpha of an RGBA image is dropped.</summary>

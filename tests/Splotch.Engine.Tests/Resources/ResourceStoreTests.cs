@@ -20,6 +20,11 @@ public sealed class ResourceStoreTests : IDisposable
         Put("resources/both.png", _sevenPng);
         Put("resources/both.txt", "text wins for text"u8.ToArray());
         Put("resources/broken.png", "not a picture"u8.ToArray());
+        // cut inside its pixel data: the header reads, the pixels do not
+        var colored = new Image(64, 64);
+        for (int i = 0; i < 64 * 64; i++) colored.SetPixel(i % 64, i / 64, new Mathematics.Color((i * 37 % 101) / 100f, 0.5f, (i % 7) / 6f));
+        var whole = PngCodec.EncodeRgba(colored);
+        Put("resources/cut.png", whole[..(whole.Length / 2)]);
         _store = new ResourceStore(Path.Combine(_folder.Path, "resources"));
     }
 
@@ -122,6 +127,27 @@ public sealed class ResourceStoreTests : IDisposable
         var outside = _folder.File("secret");
         Assert.Null(_store.LoadText(outside));
         Assert.True(log.Contains("refused"));
+    }
+
+    [Fact]
+    public void A_picture_is_decoded_only_when_its_pixels_are_first_asked_for()
+    {
+        var image = _store.LoadImage("3/7")!;
+        Assert.False(image.HasPixels);
+        Assert.Equal((3, 2, PixelFormat.Rgba32), (image.Width, image.Height, image.Format));
+        Assert.Equal(PngCodec.Decode(_sevenPng).Pixels, image.Pixels);
+        Assert.True(image.HasPixels);
+    }
+
+    [Fact]
+    public void A_picture_damaged_past_its_header_logs_when_decoded_and_shows_as_transparent()
+    {
+        using var log = new LogCapture();
+        var image = _store.LoadImage("cut")!;
+        Assert.Equal((64, 64), (image.Width, image.Height));
+        Assert.All(image.Pixels, b => Assert.Equal(0, b));
+        Assert.True(log.Contains("Resource \"cut\""));
+        Assert.True(log.Contains("transparent"));
     }
 
     [Fact]
