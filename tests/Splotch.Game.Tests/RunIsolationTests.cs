@@ -52,8 +52,9 @@ public class RunIsolationTests
             world.Step();
             PlayerSettings.SetString("Owner", "leaving");
             Together();
+            // the left scene's painter is let go, and the other run's is not seen in its place
             return $"{PlayerSettings.GetString("Owner")} {PlayerSettings.HasKey("Big")} {GameManager.chosenColoringPagePath} "
-                + $"{ReferenceEquals(leavingPainter, CircleScale.inst)} {PinchZoom.zooming} {SceneManager.GetActiveScene().buildIndex}";
+                + $"{CircleScale.inst is null} {PinchZoom.zooming} {SceneManager.GetActiveScene().buildIndex}";
         }
 
         var painting = Task.Factory.StartNew(Painting, TaskCreationOptions.LongRunning);
