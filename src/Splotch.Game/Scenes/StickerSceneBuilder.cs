@@ -56,6 +56,7 @@ public sealed class StickerSceneBuilder : ISceneBuilder
         var manager = new GameObject("Sticker Manager").AddComponent<StickerManager>();
         manager.rt = pictureCamera.targetTexture;
 
+        setter.room = UiParts.Rect(canvas, "Sticker Room", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var board = UiParts.Rect(canvas, "Board", new Vector2(0.5f), new Vector2(900f), Vector2.Zero);
         UiParts.Image(board, null, Color.Clear);
         var deselect = board.gameObject.AddComponent<Button>();
@@ -78,6 +79,7 @@ public sealed class StickerSceneBuilder : ISceneBuilder
         var layout = canvas.gameObject.AddComponent<StickerStudioLayout>();
         layout.canvas = canvas;
         layout.board = board;
+        layout.room = setter.room;
         layout.back = back.rectTransform;
         layout.save = save.rectTransform;
         layout.share = share.rectTransform;

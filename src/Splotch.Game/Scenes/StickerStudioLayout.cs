@@ -8,7 +8,8 @@ namespace Splotch.Game.Scenes;
 /// Places the sticker studio's interface for the window's shape. On a wide window: back at the upper left, save and
 /// share at the lower left, the palette standing at the right, the board between them. On a tall window: the three
 /// buttons along the top, the palette lying along the bottom with its arrows at its sides, the board between.
-/// The board is the largest square that fits, with room around it for the handles.
+/// The board is the largest square that fits, with room around it for the handles; <see cref="room"/> covers the
+/// area between the controls, where a dragged sticker's handles are kept.
 /// </summary>
 public class StickerStudioLayout : Behaviour
 {
@@ -20,6 +21,7 @@ public class StickerStudioLayout : Behaviour
 
     public RectTransform? canvas;
     public RectTransform? board;
+    public RectTransform? room;
     public RectTransform? back;
     public RectTransform? save;
     public RectTransform? share;
@@ -81,6 +83,8 @@ public class StickerStudioLayout : Behaviour
         }
 
         var region = regionMax - regionMin;
+        // A little in from the controls, so a handle never touches one.
+        Place(room, Vector2.Zero, regionMin + new Vector2(Gap / 2f), region - new Vector2(Gap));
         float side = MathF.Max(100f, MathF.Min(region.X, region.Y) - 2f * BoardMargin);
         board.anchorMin = new Vector2(0.5f);
         board.anchorMax = new Vector2(0.5f);

@@ -10,7 +10,8 @@ namespace Splotch.Game.Stickers;
 
 /// <summary>
 /// One sticker on the board: its picture, its selection frame and its three handles (delete, mirror, scale and
-/// turn). A tap selects it; a drag moves it only while it is the selected one, with its centre kept on the board.
+/// turn). A tap selects it; a drag moves it only while it is the selected one, with its centre kept on the board
+/// and its handles within reach.
 /// </summary>
 public class Sticker : Behaviour, IPointerDownHandler, IPointerClickHandler, IDragHandler
 {
@@ -65,7 +66,8 @@ public class Sticker : Behaviour, IPointerDownHandler, IPointerClickHandler, IDr
     public void OnSelectClick() => StickerSetter.inst?.SelectSticker(this);
 
     /// <summary>Puts the sticker's centre under the pointer, without a grab offset, while it is the selected one.
-    /// A centre off the board is brought back to the board's edge.</summary>
+    /// A centre off the board is brought back to the board's edge, and in further where a handle would leave the
+    /// board's room.</summary>
     public void OnDrag()
     {
         var board = StickerSetter.inst;
@@ -94,15 +96,30 @@ public class Sticker : Behaviour, IPointerDownHandler, IPointerClickHandler, IDr
         }
     }
 
-    // The board is the stickers' parent; its rectangle in screen pixels bounds the centre.
+    // The board is the stickers' parent; its rectangle in screen pixels bounds the centre, and the board's room
+    // (else the window) bounds the handles, which move with the sticker.
     private Vector2 KeptOnBoard(Vector2 point)
     {
         if (transform.parent is not RectTransform board) return point;
-        var corners = new Vector3[4];
-        board.GetWorldCorners(corners);
-        float minX = MathF.Min(corners[0].X, corners[2].X), maxX = MathF.Max(corners[0].X, corners[2].X);
-        float minY = MathF.Min(corners[0].Y, corners[2].Y), maxY = MathF.Max(corners[0].Y, corners[2].Y);
-        return new Vector2(Math.Clamp(point.X, minX, maxX), Math.Clamp(point.Y, minY, maxY));
+        var centre = new Vector2(transform.position.X, transform.position.Y);
+        var room = StickerSetter.inst?.room is { } r && r.IsAlive()
+            ? StickerBounds.WorldRect(r)
+            : new Engine.Mathematics.Rect(0f, 0f, runtime.ScreenWidth, runtime.ScreenHeight);
+        return StickerBounds.Keep(point, StickerBounds.WorldRect(board), HandlesAround(centre), room);
+    }
+
+    // The handles' enclosing rectangle as offsets from the sticker's centre.
+    private Engine.Mathematics.Rect HandlesAround(Vector2 centre)
+    {
+        Engine.Mathematics.Rect? all = null;
+        foreach (var part in new Component?[] { close, mirror, scale })
+        {
+            if (!part.IsAlive() || part.transform is not RectTransform rect) continue;
+            var r = StickerBounds.WorldRect(rect);
+            all = all is { } a ? Engine.Mathematics.Rect.FromMinMax(Vector2.Min(a.Min, r.Min), Vector2.Max(a.Max, r.Max)) : r;
+        }
+        if (all is not { } found) return default;
+        return new Engine.Mathematics.Rect(found.X - centre.X, found.Y - centre.Y, found.Width, found.Height);
     }
 
     private static void Show(Component? part, bool shown)

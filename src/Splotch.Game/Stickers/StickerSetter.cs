@@ -24,6 +24,10 @@ public class StickerSetter : Behaviour
     /// <summary>The selected sticker, or none.</summary>
     public Sticker? selected;
 
+    /// <summary>The area the selected sticker's handles are kept inside while it is dragged, clear of the scene's
+    /// other controls; none: the window.</summary>
+    public Engine.UI.RectTransform? room;
+
     private int _frontOrder;
 
     protected override void Awake() => inst = this;

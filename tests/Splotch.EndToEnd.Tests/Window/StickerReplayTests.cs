@@ -10,7 +10,7 @@ namespace Splotch.EndToEnd.Tests.Window;
 /// <summary>
 /// The sticker studio played by stickers.replay, read from its log, its screenshots (window pixels from the
 /// top-left) and the pictures it wrote: stickers added, selected, moved, turned and grown by the handle, mirrored,
-/// saved, shared, deleted, let go, and the way back to the coloring scene.
+/// saved, shared, deleted, let go, pushed into a corner, and the way back to the coloring scene.
 /// </summary>
 [Collection(StickerCollection.Name)]
 public class StickerReplayTests(StickerRuns runs)
@@ -127,6 +127,19 @@ public class StickerReplayTests(StickerRuns runs)
         int passed = Array.IndexOf(lines, "Grown-up's gate passed: share");
         int sheet = Array.IndexOf(lines, "Share sheet \"Share\": text \"\", 1 file(s)");
         Assert.True(asked >= 0 && passed > asked && sheet > passed, $"asked {asked}, passed {passed}, sheet {sheet}");
+    }
+
+    [Fact]
+    public void A_sticker_pushed_into_a_corner_keeps_its_buttons_whole_in_the_window_and_clear_of_back()
+    {
+        float radius = StickerTemplate.HandleSize / 2f * 720f / 1080f;
+        var delete = runs.Found("Delete", 1);
+        Assert.True(delete.X >= radius && delete.Y >= radius, $"delete at {delete} is cut by the window's edge");
+        Assert.True(Vector2.Distance(delete, runs.Found("Back")) > 2f * radius + 4f, $"delete at {delete} lies on back");
+        var cornered = Shot("cornered.png");
+        Assert.True(Count(cornered, delete + new Vector2(100f), 115f, IsRing) > 100, "the cat does not show its frame there");
+        Assert.Equal(0, Count(Shot("cleared.png"), delete + new Vector2(100f), 115f, IsRing));
+        Assert.True(Differing(cornered, Shot("cleared.png"), delete + new Vector2(100f), 60f) > 2000, "the cat is still there");
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Splotch.Engine.Core;
+using Splotch.Engine.UI;
 using Splotch.Game.Stickers;
 using Splotch.Game.Tests.Support;
+using Rect = Splotch.Engine.Mathematics.Rect;
 
 namespace Splotch.Game.Tests.Stickers;
 
@@ -140,16 +142,75 @@ public sealed class StickerBoardTests
         Assert.Equal(moved + new Vector2(80f, -30f), StickerWorld.Position(first));
     }
 
-    [Fact]
-    public void A_sticker_dragged_off_the_board_comes_back_to_its_edge()
-    {
-        using var world = new StickerWorld();
-        var boardRect = world.Named<Splotch.Engine.UI.RectTransform>("Board");
-        var corners = new Vector3[4];
-        boardRect.GetWorldCorners(corners);
-        var sticker = world.Add(1);
+    private static Rect WorldRect(Component c) => StickerBounds.WorldRect((RectTransform)c.transform);
 
-        world.Drag(StickerWorld.Position(sticker), new Vector2(5f, 700f), steps: 10);
-        Assert.Equal(new Vector2(corners[0].X, corners[2].Y), StickerWorld.Position(sticker));
+    private static readonly string[] Controls = ["Back", "Save", "Share", "Palette", "Markers", "PalettePrevious", "PaletteNext"];
+
+    // Pushed to each side and corner of the window (dx, dy: −1 low, 1 high, 0 the board's middle), the sticker's
+    // centre stays on the board and its three handles stay in the window, clear of the studio's controls, while the
+    // sticker still goes as far as that allows.
+    [Theory]
+    [InlineData(1280, 720, 0, 1)]
+    [InlineData(1280, 720, 0, -1)]
+    [InlineData(1280, 720, -1, 0)]
+    [InlineData(1280, 720, 1, 0)]
+    [InlineData(1280, 720, -1, 1)]
+    [InlineData(1280, 720, 1, 1)]
+    [InlineData(1280, 720, -1, -1)]
+    [InlineData(1280, 720, 1, -1)]
+    [InlineData(720, 1280, 0, 1)]
+    [InlineData(720, 1280, 0, -1)]
+    [InlineData(720, 1280, -1, 0)]
+    [InlineData(720, 1280, 1, 0)]
+    [InlineData(720, 1280, -1, 1)]
+    [InlineData(720, 1280, 1, 1)]
+    [InlineData(720, 1280, -1, -1)]
+    [InlineData(720, 1280, 1, -1)]
+    public void A_sticker_pushed_to_an_edge_stays_on_the_board_with_its_handles_in_reach(int width, int height, int dx, int dy)
+    {
+        using var world = new StickerWorld(width: width, height: height);
+        world.Step();
+        var board = world.Named<RectTransform>("Board");
+        var boardRect = StickerBounds.WorldRect(board);
+        var room = StickerBounds.WorldRect(world.Named<RectTransform>("Sticker Room"));
+        var sticker = world.Add(1);
+        var target = new Vector2(dx < 0 ? 2f : dx > 0 ? width - 2f : boardRect.Center.X, dy < 0 ? 2f : dy > 0 ? height - 2f : boardRect.Center.Y);
+
+        world.Drag(StickerWorld.Position(sticker), target, steps: 10);
+
+        var at = StickerWorld.Position(sticker);
+        Assert.True(at.X >= boardRect.X - 0.01f && at.X <= boardRect.XMax + 0.01f && at.Y >= boardRect.Y - 0.01f && at.Y <= boardRect.YMax + 0.01f,
+            $"the centre {at} left the board {boardRect}");
+        var handles = new Component[] { sticker.close!, sticker.mirror!, sticker.scale! }.Select(WorldRect).ToList();
+        var window = new Rect(0f, 0f, width, height);
+        foreach (var h in handles)
+        {
+            Assert.True(h.X >= 0f && h.Y >= 0f && h.XMax <= width && h.YMax <= height, $"a handle {h} leaves the {width}x{height} window");
+            foreach (var name in Controls)
+                Assert.False(h.Overlaps(StickerBounds.WorldRect(world.Named<RectTransform>(name))), $"a handle {h} lies on {name}");
+        }
+        // As far as it may go: on each pushed axis either the centre is at the board's edge or a handle at the room's.
+        var reach = Rect.Enclosing([.. handles.SelectMany(h => new[] { h.Min, h.Max })]);
+        if (dx != 0)
+            Assert.True(MathF.Abs(at.X - (dx < 0 ? boardRect.X : boardRect.XMax)) < 0.5f || MathF.Abs(dx < 0 ? reach.X - room.X : room.XMax - reach.XMax) < 0.5f,
+                $"the sticker at {at} stopped short of the {(dx < 0 ? "low" : "high")} x side");
+        if (dy != 0)
+            Assert.True(MathF.Abs(at.Y - (dy < 0 ? boardRect.Y : boardRect.YMax)) < 0.5f || MathF.Abs(dy < 0 ? reach.Y - room.Y : room.YMax - reach.YMax) < 0.5f,
+                $"the sticker at {at} stopped short of the {(dy < 0 ? "low" : "high")} y side");
+        Assert.True(room.X >= window.X && room.XMax <= window.XMax && room.Y >= window.Y && room.YMax <= window.YMax);
+    }
+
+    // The board 0..1000 both ways, the handles' room −100..1100 across and −100..900 up; handles as offsets from
+    // the centre. Handles that cannot fit, or a room that misses the board: the board wins, the centre stays on it.
+    [Theory]
+    [InlineData(500f, 500f, -160f, -120f, 300f, 240f, 500f, 500f)]   // nothing in the way: untouched
+    [InlineData(-40f, 900f, -160f, -120f, 300f, 240f, 60f, 780f)]    // past both edges: the room bounds the handles
+    [InlineData(-50f, 950f, -700f, -50f, 1400f, 100f, 0f, 850f)]     // handles wider than the room: the board's edge across
+    [InlineData(1500f, -200f, 1300f, -20f, 40f, 40f, 0f, 0f)]        // the handles' room lies beside the board: its nearest edge
+    public void The_board_bounds_the_centre_when_the_handles_cannot_fit(float px, float py, float hx, float hy, float hw, float hh, float ex, float ey)
+    {
+        var board = new Rect(0f, 0f, 1000f, 1000f);
+        var room = new Rect(-100f, -100f, 1200f, 1000f);
+        Assert.Equal(new Vector2(ex, ey), StickerBounds.Keep(new Vector2(px, py), board, new Rect(hx, hy, hw, hh), room));
     }
 }
