@@ -52,12 +52,19 @@ public sealed class OpenMojiLibrary
     /// <summary>
     /// The SVG text of an emoji with only the requested groups, outline strokes scaled by <paramref name="strokeScale"/>;
     /// <paramref name="extraLines"/> (path data in the drawing's own units) are drawn as outline strokes of the usual width.
+    /// <paramref name="openShapes"/> name solid shapes of the outline groups by the start of their path data: they leave
+    /// the outline and become a flat shape over the colors, so the area they covered is part of the picture and lines
+    /// (from <paramref name="extraLines"/>) can divide it.
     /// </summary>
-    public string Load(string hexcode, ArtLayers layers, double strokeScale = 1.0, IReadOnlyList<string>? extraLines = null)
+    public string Load(string hexcode, ArtLayers layers, double strokeScale = 1.0, IReadOnlyList<string>? extraLines = null,
+        IReadOnlyList<string>? openShapes = null)
     {
         string path = Path.Combine(_root, "color", "svg", hexcode + ".svg");
         var doc = XDocument.Load(path);
         var root = doc.Root ?? throw new InvalidDataException($"Empty SVG {path}");
+        var opened = OpenShapes(root, openShapes ?? [], path);
+        if (layers != ArtLayers.LineOnly && opened.Count > 0)
+            root.Add(new XElement(Svg + "g", new XAttribute("id", "color-opened"), opened));
         foreach (var group in root.Elements(Svg + "g").ToList())
         {
             bool isLine = ((string?)group.Attribute("id") ?? "").StartsWith("line", StringComparison.Ordinal);
@@ -80,6 +87,23 @@ public sealed class OpenMojiLibrary
             root.Add(extra);
         }
         return root.ToString(SaveOptions.DisableFormatting);
+    }
+
+    // Takes each named shape out of its outline group and returns it filled in the outline's black.
+    private static List<XElement> OpenShapes(XElement root, IReadOnlyList<string> starts, string path)
+    {
+        var found = new List<XElement>();
+        foreach (string start in starts)
+        {
+            var shape = root.Elements(Svg + "g")
+                .Where(g => ((string?)g.Attribute("id") ?? "").StartsWith("line", StringComparison.Ordinal))
+                .SelectMany(g => g.Elements(Svg + "path"))
+                .FirstOrDefault(e => ((string?)e.Attribute("d") ?? "").StartsWith(start, StringComparison.Ordinal))
+                ?? throw new InvalidDataException($"No outline shape starting \"{start}\" in {path}");
+            shape.Remove();
+            found.Add(new XElement(shape.Name, shape.Attributes().Where(a => a.Name != "fill"), new XAttribute("fill", "#000000")));
+        }
+        return found;
     }
 
     private static void ScaleStrokes(XElement group, double scale)

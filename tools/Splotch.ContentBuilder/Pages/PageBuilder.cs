@@ -31,9 +31,9 @@ public sealed class PageBuilder
     /// <summary>Renders the page and finds its regions, without writing anything.</summary>
     public BuiltPage Render(PageSource source)
     {
-        string full = _library.Load(source.Hexcode, ArtLayers.Full, StrokeScale, source.ExtraLines);
-        string line = _library.Load(source.Hexcode, ArtLayers.LineOnly, StrokeScale, source.ExtraLines);
-        string color = _library.Load(source.Hexcode, ArtLayers.ColorOnly);
+        string full = _library.Load(source.Hexcode, ArtLayers.Full, StrokeScale, source.ExtraLines, source.OpenShapes);
+        string line = _library.Load(source.Hexcode, ArtLayers.LineOnly, StrokeScale, source.ExtraLines, source.OpenShapes);
+        string color = _library.Load(source.Hexcode, ArtLayers.ColorOnly, openShapes: source.OpenShapes);
 
         var bounds = SvgRaster.ContentBounds(full);
         float scale = (MaxPagePixels - 2 * Padding) / Math.Max(bounds.Width, bounds.Height);

@@ -38,7 +38,10 @@ public static class PageCatalog
         new("Bus", "1F68C"),
         // The cab stands on the boiler: a line where they meet makes it a part of its own.
         new("Train", "1F682", ["M45.5,29.95 L66.23,29.95"]),
-        new("Tractor", "1F69C"),
+        // The rear tyre (radii 4 to 11) is solid black: drawn as its outer and inner rims instead, the tyre between
+        // them is a part. Each rim covers the line the tyre's own edge gets (0.45 either side of it), so no line
+        // pokes out of the page's bounds.
+        new("Tractor", "1F69C", [Ring(52.9805, 46.59, 10.35, 10.35), Ring(52.9805, 46.59, 4.65, 4.65)], ["m52.9805,35.59"]),
         new("FireEngine", "1F692"),
         new("Ambulance", "1F691"),
         new("PoliceCar", "1F693"),
