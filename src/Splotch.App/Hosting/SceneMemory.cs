@@ -40,6 +40,7 @@ internal sealed class SceneMemory
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+        CodePages.PageOutLibrary("libLLVM");
         var held = renderer.Held;
         Log.Info($"Memory once {_scene} settled: managed {Mib(before)} -> {Mib(GC.GetTotalMemory(false))} MiB "
             + $"(committed {Mib(GC.GetGCMemoryInfo().TotalCommittedBytes)}), GPU {held.Textures} textures "

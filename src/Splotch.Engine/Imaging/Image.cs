@@ -54,6 +54,7 @@ public sealed class Image
     private readonly Lock _reloading = new();
     private volatile byte[]? _pixels;
     private Func<byte[]>? _reload;
+    private int _reloadVersion;
 
     /// <summary>Raw pixels, top row first. After <see cref="ReleasePixels"/> they are read again when first asked for.</summary>
     public byte[] Pixels => _pixels ?? Reload();
@@ -61,17 +62,25 @@ public sealed class Image
     /// <summary>Whether the pixels are in memory now (not released).</summary>
     public bool HasPixels => _pixels is not null;
 
-    /// <summary>Says how to get the pixels again (decode the file they came from), so that while the image is
-    /// unchanged a holder of a copy elsewhere (a GPU texture) may release them.</summary>
-    public void ReloadWith(Func<byte[]> reload) => _reload = reload;
+    /// <summary>Says how to get the pixels as they are now again (decode the file they came from, paint them anew),
+    /// so that while the image stays unchanged a holder of a copy elsewhere (a GPU texture) may release them.</summary>
+    public void ReloadWith(Func<byte[]> reload)
+    {
+        lock (_reloading)
+        {
+            _reload = reload;
+            _reloadVersion = Version;
+        }
+    }
 
-    /// <summary>Lets go of the pixels while the image is as it was read (never changed, see <see cref="Version"/>)
-    /// and can be read again; returns whether it did. The next use of <see cref="Pixels"/> reads them again.</summary>
+    /// <summary>Lets go of the pixels while the image is as <see cref="ReloadWith"/> found it (not changed since, see
+    /// <see cref="Version"/>) and can be made again; returns whether it did. The next use of <see cref="Pixels"/> makes
+    /// them again.</summary>
     public bool ReleasePixels()
     {
         lock (_reloading)
         {
-            if (_reload is null || Version != 0 || _pixels is null) return false;
+            if (_reload is null || Version != _reloadVersion || _pixels is null) return false;
             _pixels = null;
             return true;
         }

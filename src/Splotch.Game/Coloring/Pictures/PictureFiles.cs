@@ -94,7 +94,8 @@ public static class PictureFiles
     /// <summary>Whether a picture file of that name exists (a refused name has none).</summary>
     public static bool Exists(string? name) => PathOf(name) is { } path && Files.FileExists(path);
 
-    /// <summary>The decoded picture, or null when there is no file, the name is refused, or the file does not decode.</summary>
+    /// <summary>The decoded picture, or null when there is no file, the name is refused, or the file does not decode.
+    /// It keeps the file's bytes to decode its pixels again after they were let go.</summary>
     public static Image? Read(string? name)
     {
         var path = PathOf(name);
@@ -104,7 +105,12 @@ public static class PictureFiles
         if (!exists) return null;
         try
         {
-            return PngCodec.Decode(Files.ReadAllBytes(path));
+            var file = Files.ReadAllBytes(path);
+            var image = PngCodec.Decode(file);
+            // The file's bytes are a small fraction of its pixels and do not change when the file is written again:
+            // the pixels may go once the picture is on the GPU.
+            image.ReloadWith(() => PngCodec.Decode(file).Pixels);
+            return image;
         }
         catch (Exception e) when (e is ImageDecodeException or IOException or UnauthorizedAccessException)
         {

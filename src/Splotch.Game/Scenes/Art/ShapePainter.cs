@@ -48,6 +48,8 @@ public static class ShapePainter
             }
         });
         image.MarkChanged();
+        // Painted anew when asked for again, so the pixels may go once the picture is on the GPU.
+        image.ReloadWith(() => Shade(width, height, color, coverage).Pixels);
         return image;
     }
 
