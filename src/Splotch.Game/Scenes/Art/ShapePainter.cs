@@ -48,10 +48,14 @@ public static class ShapePainter
             }
         });
         image.MarkChanged();
-        // Painted anew when asked for again, so the pixels may go once the picture is on the GPU.
-        image.ReloadWith(() => Shade(width, height, color, coverage).Pixels);
+        PaintAgainWhenAsked(image, width, height, color, coverage);
         return image;
     }
+
+    // Painted anew when asked for again, so the pixels may go once the picture is on the GPU. (A method of its own: a
+    // lambda in Shade would share the closure that holds the pixels.)
+    private static void PaintAgainWhenAsked(Image image, int width, int height, Color color, Func<Vector2, float> coverage) =>
+        image.ReloadWith(() => Shade(width, height, color, coverage).Pixels);
 
     public static bool InCircle(Vector2 p, Vector2 centre, float radius) => Vector2.DistanceSquared(p, centre) <= radius * radius;
 
