@@ -27,6 +27,14 @@ internal static class TextureLifetimeCheck
 
         var gone = Array.Find(GameObject.FindObjectsOfType<SpriteRenderer>(), r => r.sprite is not null)!;
         EngineObject.Destroy(gone.gameObject);
+        // a mark taken at the change: what the next drawn frame does not use can go at once
+        runtime.Step();
+        var mark = renderer.Mark;
+        renderer.Invalidate();
+        runtime.Step();
+        var released = renderer.ReleaseUnusedSince(mark);
+        results.Write("marked.released", released.Textures);
+        results.Write("marked.kept", renderer.TextureCount);
         for (int i = 0; i < 3 * GpuTextures.IdleFramesBeforeRelease; i++) runtime.Step();
         results.Write("hidden.released", renderer.TextureCount < shown);
     }

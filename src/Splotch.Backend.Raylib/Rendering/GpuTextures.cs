@@ -67,8 +67,16 @@ public sealed class GpuTextures : IDisposable
         }
         else if (entry.Version != image.Version)
         {
-            // Same object, same size and format: only the pixels changed.
-            Textures.Update(entry.Texture, image);
+            // Same object, same size: only the pixels changed (a picture that took colour needs a texture of its own).
+            if (!Textures.Update(entry.Texture, image))
+            {
+                Bytes -= SizeOf(entry.Texture);
+                RL.UnloadTexture(entry.Texture);
+                entry.Texture = Textures.Upload(image, filter, wrap);
+                entry.Filter = filter;
+                entry.Wrap = wrap;
+                Bytes += SizeOf(entry.Texture);
+            }
             entry.Version = image.Version;
         }
         if (entry.Filter != filter)
@@ -128,8 +136,12 @@ public sealed class GpuTextures : IDisposable
         images.Clear();
     }
 
-    private static long SizeOf(Raylib_cs.Texture2D texture) =>
-        (long)texture.Width * texture.Height * (texture.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8 ? 4 : 3);
+    private static long SizeOf(Raylib_cs.Texture2D texture) => (long)texture.Width * texture.Height * texture.Format switch
+    {
+        Raylib_cs.PixelFormat.UncompressedR8G8B8A8 => 4,
+        Raylib_cs.PixelFormat.UncompressedGrayAlpha => 2,
+        _ => 3,
+    };
 
     internal static TextureFilter FilterOf(FilterMode mode) => mode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
 

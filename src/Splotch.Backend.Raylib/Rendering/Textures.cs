@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineImage = Splotch.Engine.Imaging.Image;
 using EnginePixelFormat = Splotch.Engine.Imaging.PixelFormat;
@@ -5,38 +6,80 @@ using EnginePixelFormat = Splotch.Engine.Imaging.PixelFormat;
 namespace Splotch.Backend.Raylib.Rendering;
 
 /// <summary>Engine images to GPU textures. Needs an open window.</summary>
+/// <remarks>An RGBA image whose every pixel has equal red, green and blue (white shapes to be tinted, black outlines)
+/// goes up as grey and alpha, half the size, and samples exactly as its RGBA form would.</remarks>
 public static class Textures
 {
     /// <summary>A new texture holding <paramref name="image"/> (rows top first, as Raylib expects).</summary>
     public static unsafe Texture2D Upload(EngineImage image, TextureFilter filter = TextureFilter.Bilinear,
         TextureWrap wrap = TextureWrap.Clamp)
     {
-        fixed (byte* pixels = image.Pixels)
+        var texture = WithPixelsOf(image, (data, format) =>
         {
             var source = new Raylib_cs.Image
             {
-                Data = pixels,
+                Data = data,
                 Width = image.Width,
                 Height = image.Height,
                 Mipmaps = 1,
-                Format = FormatOf(image),
+                Format = format,
             };
-            var texture = RL.LoadTextureFromImage(source);
-            RL.SetTextureFilter(texture, filter);
-            RL.SetTextureWrap(texture, wrap);
-            return texture;
+            return RL.LoadTextureFromImage(source);
+        });
+        RL.SetTextureFilter(texture, filter);
+        RL.SetTextureWrap(texture, wrap);
+        return texture;
+    }
+
+    /// <summary>Replaces the pixels of a texture of the same size; returns false (changing nothing) when the image no
+    /// longer fits the texture's format, so the caller uploads it anew.</summary>
+    public static unsafe bool Update(Texture2D texture, EngineImage image)
+    {
+        if (texture.Width != image.Width || texture.Height != image.Height)
+            throw new ArgumentException("The image does not match the texture's size.", nameof(image));
+        return WithPixelsOf(image, (data, format) =>
+        {
+            if (format != texture.Format) return false;
+            RL.UpdateTexture(texture, data);
+            return true;
+        });
+    }
+
+    private unsafe delegate T PixelsUser<T>(byte* data, Raylib_cs.PixelFormat format);
+
+    private static unsafe T WithPixelsOf<T>(EngineImage image, PixelsUser<T> use)
+    {
+        var pixels = image.Pixels;
+        fixed (byte* data = pixels)
+        {
+            if (image.Format != EnginePixelFormat.Rgba32) return use(data, Raylib_cs.PixelFormat.UncompressedR8G8B8);
+            if (!IsGrey(pixels)) return use(data, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        }
+        // Outside the collected heap: the packed copy lives only as long as the upload, and is given back at once.
+        byte* grey = (byte*)NativeMemory.Alloc((nuint)(pixels.Length / 2));
+        try
+        {
+            for (int i = 0, o = 0; i < pixels.Length; i += 4, o += 2)
+            {
+                grey[o] = pixels[i];
+                grey[o + 1] = pixels[i + 3];
+            }
+            return use(grey, Raylib_cs.PixelFormat.UncompressedGrayAlpha);
+        }
+        finally
+        {
+            NativeMemory.Free(grey);
         }
     }
 
-    /// <summary>Replaces the pixels of a texture of the same size and format.</summary>
-    public static unsafe void Update(Texture2D texture, EngineImage image)
+    /// <summary>Whether every pixel's red, green and blue are equal.</summary>
+    internal static bool IsGrey(ReadOnlySpan<byte> rgba)
     {
-        if (texture.Width != image.Width || texture.Height != image.Height || texture.Format != FormatOf(image))
-            throw new ArgumentException("The image does not match the texture's size and format.", nameof(image));
-        fixed (byte* pixels = image.Pixels) RL.UpdateTexture(texture, pixels);
+        foreach (uint p in MemoryMarshal.Cast<byte, uint>(rgba))
+        {
+            uint r = p & 0xFF, g = (p >> 8) & 0xFF, b = (p >> 16) & 0xFF;
+            if (r != g || g != b) return false;
+        }
+        return true;
     }
-
-    private static Raylib_cs.PixelFormat FormatOf(EngineImage image) => image.Format == EnginePixelFormat.Rgba32
-        ? Raylib_cs.PixelFormat.UncompressedR8G8B8A8
-        : Raylib_cs.PixelFormat.UncompressedR8G8B8;
 }
