@@ -46,10 +46,17 @@ public sealed class SkiaTextRasterizer : ITextRasterizer, IDisposable
         {
             if (_cache.TryGet(request, out var cached)) return cached;
             var bitmap = Render(request);
+            DrawAgainWhenAsked(bitmap.Image, request);
             _cache.Add(request, bitmap);
             return bitmap;
         }
     }
+
+    // Drawn anew when asked for again, so the pixels may go once the text is on the GPU.
+    private void DrawAgainWhenAsked(Image image, TextRequest request) => image.ReloadWith(() =>
+    {
+        lock (_gate) return Render(request).Image.Pixels;
+    });
 
     /// <summary>Drops every cached bitmap.</summary>
     public void ClearCache()

@@ -19,6 +19,18 @@ public class CacheTests
     }
 
     [Fact]
+    public void A_cached_bitmap_lets_its_pixels_go_and_draws_the_same_ones_again()
+    {
+        using var rasterizer = SharedRasterizer.WithCache(entries: 4);
+        var bitmap = rasterizer.Rasterize(TextProbe.Request("Bonjour Ünïcode") with { Color = new Color(0.9f, 0.3f, 0.1f) });
+        var first = (byte[])bitmap.Image.Pixels.Clone();
+
+        Assert.True(bitmap.Image.ReleasePixels());
+        Assert.False(bitmap.Image.HasPixels);
+        Assert.Equal(first, bitmap.Image.Pixels);
+    }
+
+    [Fact]
     public void The_least_recently_used_string_leaves_first()
     {
         using var rasterizer = SharedRasterizer.WithCache(entries: 2);
