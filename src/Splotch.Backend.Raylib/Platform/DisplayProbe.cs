@@ -5,10 +5,17 @@ namespace Splotch.Backend.Raylib.Platform;
 /// <summary>
 /// Whether a window can open at all, asked before the window library starts: it speaks X11 only (on Wayland through
 /// its X server), and without a display it warns and then crashes instead of failing.
+/// <para>
+/// The connection that answered is kept until the process ends: an X server whose last client leaves resets itself,
+/// and the window's own connection, opened a moment later, would wait for that reset (about 15 ms).
+/// </para>
 /// </summary>
 public static class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
+
+    private static readonly Lock s_gate = new();
+    private static IntPtr s_kept;
 
     /// <summary>Null when the X display of <c>DISPLAY</c> accepts a connection; otherwise why no window can open.</summary>
     public static string? WhyNoDisplay(Func<string, string?>? environment = null)
@@ -36,6 +43,14 @@ public static class DisplayProbe
             return false;
         }
         if (connection == IntPtr.Zero) return false;
+        lock (s_gate)
+        {
+            if (s_kept == IntPtr.Zero)
+            {
+                s_kept = connection;
+                return true;
+            }
+        }
         XCloseDisplay(connection);
         return true;
     }
