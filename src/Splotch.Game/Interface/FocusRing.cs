@@ -20,6 +20,13 @@ public static class FocusRing
     private static readonly Lazy<Sprite> Round = new(() => UiParts.SpriteOf(Ring(Size, 0.5f), "focus round"));
     private static readonly Lazy<Sprite> Box = new(() => UiParts.SpriteOf(Ring(Size, 0.2f), "focus box"));
 
+    /// <summary>Draws the ring's pictures ahead of the first <see cref="Create"/>; touches no scene object.</summary>
+    public static void Prepare()
+    {
+        _ = Box.Value;
+        _ = Round.Value;
+    }
+
     /// <summary>Adds the ring to the scene being built, once.</summary>
     public static void Create()
     {

@@ -56,10 +56,12 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
             () => _ = RoundButtons.Disc,
             () => _ = RoundButtons.Shadow,
             () => _ = UiParts.Disc,
+            FocusRing.Prepare,
             () =>
             {
+                // Decoded here, not by the first frame that draws them.
                 foreach (var icon in new[] { ButtonIcons.Undo, ButtonIcons.Clear, ButtonIcons.Stickers, ButtonIcons.Home, ButtonIcons.Random })
-                    ButtonIcons.Get(icon);
+                    _ = ButtonIcons.Get(icon)?.texture.image.Pixels;
                 ButtonIcons.Get(ButtonIcons.Back);
                 ButtonIcons.Get(ButtonIcons.Back, mirrored: true);
             });

@@ -27,7 +27,7 @@ public static class MenuArt
     /// <summary>Draws the pictures ahead; touches no scene object.</summary>
     public static void Prepare() =>
         Parallel.Invoke(() => _ = Card, () => _ = CardShadow, () => _ = Blob, () => _ = RoundButtons.Disc, () => _ = RoundButtons.Shadow,
-            () => _ = UiParts.Disc);
+            () => _ = UiParts.Disc, FocusRing.Prepare);
 
     /// <summary>A full-panel backdrop under <paramref name="panel"/> in <paramref name="sky"/>, with splotches of
     /// <paramref name="splotches"/> in the corners and a hill of <paramref name="hill"/>.</summary>
