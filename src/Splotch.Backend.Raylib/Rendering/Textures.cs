@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Raylib_cs;
 using EngineImage = Splotch.Engine.Imaging.Image;
 using EnginePixelFormat = Splotch.Engine.Imaging.PixelFormat;
@@ -53,33 +54,84 @@ public static class Textures
         fixed (byte* data = pixels)
         {
             if (image.Format != EnginePixelFormat.Rgba32) return use(data, Raylib_cs.PixelFormat.UncompressedR8G8B8);
-            if (!IsGrey(pixels)) return use(data, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
-        }
-        // Outside the collected heap: the packed copy lives only as long as the upload, and is given back at once.
-        byte* grey = (byte*)NativeMemory.Alloc((nuint)(pixels.Length / 2));
-        try
-        {
-            for (int i = 0, o = 0; i < pixels.Length; i += 4, o += 2)
+            // Outside the collected heap: the packed copy lives only as long as the upload, and is given back at once.
+            byte* grey = (byte*)NativeMemory.Alloc((nuint)(pixels.Length / 2));
+            try
             {
-                grey[o] = pixels[i];
-                grey[o + 1] = pixels[i + 3];
+                if (TryPackGrey(pixels, new Span<ushort>(grey, pixels.Length / 4))) return use(grey, Raylib_cs.PixelFormat.UncompressedGrayAlpha);
             }
-            return use(grey, Raylib_cs.PixelFormat.UncompressedGrayAlpha);
-        }
-        finally
-        {
-            NativeMemory.Free(grey);
+            finally
+            {
+                NativeMemory.Free(grey);
+            }
+            return use(data, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
         }
     }
+
+    /// <summary>Packs a grey picture block by block, each while it is still in the cache from its check; false (the
+    /// packing left unfinished) at the first block that is not grey.</summary>
+    private static bool TryPackGrey(ReadOnlySpan<byte> rgba, Span<ushort> greyAlpha)
+    {
+        const int Block = 16 * 1024;
+        for (int at = 0; at < rgba.Length; at += Block)
+        {
+            var block = rgba.Slice(at, Math.Min(Block, rgba.Length - at));
+            if (!IsGrey(block)) return false;
+            PackGreyAlpha(block, greyAlpha.Slice(at / 4, block.Length / 4));
+        }
+        return true;
+    }
+
+    // Both run on the frame that first draws a picture, over megabytes for a page: eight pixels at a time.
 
     /// <summary>Whether every pixel's red, green and blue are equal.</summary>
     internal static bool IsGrey(ReadOnlySpan<byte> rgba)
     {
-        foreach (uint p in MemoryMarshal.Cast<byte, uint>(rgba))
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
         {
+            // A grey pixel's low three bytes are its red byte three times.
+            var red = Vector256.Create(0xFFu);
+            var colour = Vector256.Create(0xFFFFFFu);
+            var thrice = Vector256.Create(0x010101u);
+            for (; i <= pixels.Length - Vector256<uint>.Count; i += Vector256<uint>.Count)
+            {
+                var p = Vector256.Create(pixels.Slice(i, Vector256<uint>.Count));
+                if (!Vector256.EqualsAll(p & colour, (p & red) * thrice)) return false;
+            }
+        }
+        for (; i < pixels.Length; i++)
+        {
+            uint p = pixels[i];
             uint r = p & 0xFF, g = (p >> 8) & 0xFF, b = (p >> 16) & 0xFF;
             if (r != g || g != b) return false;
         }
         return true;
+    }
+
+    /// <summary>Each RGBA pixel's red and alpha, as the two bytes of a grey-and-alpha pixel.</summary>
+    internal static void PackGreyAlpha(ReadOnlySpan<byte> rgba, Span<ushort> greyAlpha)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var red = Vector256.Create(0xFFu);
+            var alpha = Vector256.Create(0xFF00u);
+            int step = Vector256<ushort>.Count;
+            for (; i <= pixels.Length - step; i += step)
+            {
+                var a = Vector256.Create(pixels.Slice(i, Vector256<uint>.Count));
+                var b = Vector256.Create(pixels.Slice(i + Vector256<uint>.Count, Vector256<uint>.Count));
+                var packed = Vector256.Narrow((a & red) | ((a >> 16) & alpha), (b & red) | ((b >> 16) & alpha));
+                packed.CopyTo(greyAlpha.Slice(i, step));
+            }
+        }
+        for (; i < pixels.Length; i++)
+        {
+            uint p = pixels[i];
+            greyAlpha[i] = (ushort)((p & 0xFF) | ((p >> 16) & 0xFF00));
+        }
     }
 }
