@@ -1,6 +1,8 @@
+using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Resources;
+using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
 using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Coloring.Pictures;
@@ -47,17 +49,48 @@ public class LevelButton : Behaviour
         if (levelButton.IsAlive()) levelButton.interactable = false;
     }
 
+    // The side in pixels the picture file was shrunk to, 0 while the card shows no picture file: a picture file is
+    // far larger than its card, so it is kept at the card's size on screen and made again when the card grows
+    // there (a larger window, a layout that settles after the card started).
+    private int _pictureSide;
+    private readonly Vector3[] _corners = new Vector3[4];
+
     protected override void Start()
     {
         if (!preveiwImage.IsAlive()) return;
-        if (SaveRenderTextureToFile.inst.IsAlive() && coloringPageIndex.Length > 0
-            && SaveRenderTextureToFile.inst.LoadPNGAsSprite(coloringPageIndex) is { } picture)
-        {
-            preveiwImage.sprite = picture;
-            return;
-        }
+        if (LoadPicture(PreviewSideOnScreen())) return;
         if (previewResource.Length > 0 && ResourceStore.Shared.LoadImage(previewResource) is { } image)
-            preveiwImage.sprite = Sprite.Create(image, new System.Numerics.Vector2(0.5f), 100f, previewResource);
+            preveiwImage.sprite = Sprite.Create(image, new Vector2(0.5f), 100f, previewResource);
+    }
+
+    protected override void Update()
+    {
+        if (_pictureSide == 0 || !preveiwImage.IsAlive()) return;
+        int side = PreviewSideOnScreen();
+        if (side > _pictureSide) LoadPicture(side);
+    }
+
+    private bool LoadPicture(int side)
+    {
+        if (!SaveRenderTextureToFile.inst.IsAlive() || coloringPageIndex.Length == 0
+            || SaveRenderTextureToFile.inst.LoadPNGAsSprite(coloringPageIndex, side) is not { } picture) return false;
+        preveiwImage!.sprite = picture;
+        _pictureSide = side;
+        return true;
+    }
+
+    // The picture's side in screen pixels, measured on the card itself (not on its look, which jolts bigger when
+    // pressed); 0 when it cannot be measured, which keeps the picture whole.
+    private int PreviewSideOnScreen()
+    {
+        if (transform is not RectTransform card || preveiwImage!.canvas is not { } canvas) return 0;
+        float cardSide = MathF.Max(card.rect.Width, card.rect.Height);
+        var picture = preveiwImage.rectTransform.rect;
+        if (cardSide <= 0f || canvas.worldUnitsPerPixel <= 0f) return 0;
+        card.GetWorldCorners(_corners);
+        float worldSide = MathF.Max(Vector3.Distance(_corners[0], _corners[3]), Vector3.Distance(_corners[0], _corners[1]));
+        float pixels = worldSide / canvas.worldUnitsPerPixel * MathF.Max(picture.Width, picture.Height) / cardSide;
+        return pixels is > 0f and < 1e5f ? (int)MathF.Ceiling(pixels) : 0;
     }
 
     /// <summary>The tap: the button's jolt and click, then <see cref="OnClick"/>. Bound as a method, not a closure,

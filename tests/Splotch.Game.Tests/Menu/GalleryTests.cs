@@ -61,6 +61,30 @@ public class GalleryTests
     }
 
     [Fact]
+    public void A_large_picture_file_shows_at_its_cards_size_on_screen_and_is_made_again_when_the_window_grows()
+    {
+        var picture = new Image(1024, 1024, PixelFormat.Rgb24);
+        for (int i = 0; i < picture.Pixels.Length; i += 3) picture.Pixels[i] = 200;
+        using var world = new MenuWorld(beforeStart: data =>
+        {
+            Directory.CreateDirectory(Path.Combine(data, "images"));
+            File.WriteAllBytes(Path.Combine(data, "images", "Catprince.png"), PngCodec.EncodeRgb(picture));
+        });
+        world.Manager.ShowPanel(world.Manager.scrolll);
+        world.Step(2);
+
+        var preview = Preview(world, "Catprince");
+        int small = preview.sprite!.texture.width;
+        Assert.InRange(small, 150, 300); // a card is a fifth of a 1280x720 window's width
+        Assert.Equal(200, preview.sprite.texture.GetPixel(small / 2, small / 2).R8);
+
+        world.Runtime.ScreenWidth = 2560;
+        world.Runtime.ScreenHeight = 1440;
+        world.Step(10);
+        Assert.InRange(preview.sprite!.texture.width, (int)(1.8f * small), 2 * small + 2); // twice the settled card
+    }
+
+    [Fact]
     public void A_tapped_card_opens_its_own_page_and_a_category_card_the_shadow_game_on_its_category()
     {
         using (var world = new MenuWorld())

@@ -95,8 +95,9 @@ public static class PictureFiles
     public static bool Exists(string? name) => PathOf(name) is { } path && Files.FileExists(path);
 
     /// <summary>The decoded picture, or null when there is no file, the name is refused, or the file does not decode.
-    /// It keeps the file's bytes to decode its pixels again after they were let go.</summary>
-    public static Image? Read(string? name)
+    /// It keeps the file's bytes to decode its pixels again after they were let go. A <paramref name="maxSide"/> above 0
+    /// shrinks a larger picture to fit it, for a picture drawn small.</summary>
+    public static Image? Read(string? name, int maxSide = 0)
     {
         var path = PathOf(name);
         if (path is null) return null;
@@ -106,10 +107,10 @@ public static class PictureFiles
         try
         {
             var file = Files.ReadAllBytes(path);
-            var image = PngCodec.Decode(file);
+            var image = PngCodec.Decode(file).ScaledToFit(maxSide);
             // The file's bytes are a small fraction of its pixels and do not change when the file is written again:
             // the pixels may go once the picture is on the GPU.
-            image.ReloadWith(() => PngCodec.Decode(file).Pixels);
+            image.ReloadWith(() => PngCodec.Decode(file).ScaledToFit(maxSide).Pixels);
             return image;
         }
         catch (Exception e) when (e is ImageDecodeException or IOException or UnauthorizedAccessException)

@@ -48,12 +48,13 @@ public class SaveRenderTextureToFile : Behaviour
     /// <summary>The picture file as an image; null when it is missing or does not decode.</summary>
     public Image? LoadPNG(string? nameOfPic) => PictureFiles.Read(nameOfPic);
 
-    /// <summary>The picture file as a sprite over the whole image, pivot at its lower-left corner, 100 pixels per unit.</summary>
-    public Sprite? LoadPNGAsSprite(string? nameOfPic)
+    /// <summary>The picture file as a sprite over the whole image, pivot at its lower-left corner, 100 pixels per unit;
+    /// a <paramref name="maxSide"/> above 0 shrinks a larger picture to fit it.</summary>
+    public Sprite? LoadPNGAsSprite(string? nameOfPic, int maxSide = 0)
     {
         Log.Info(nameOfPic ?? "");
         if (!FileExist(nameOfPic)) return null;
-        var image = LoadPNG(nameOfPic);
+        var image = PictureFiles.Read(nameOfPic, maxSide);
         return image is null ? null : Sprite.Create(image, Vector2.Zero, PicturePixelsPerUnit, nameOfPic ?? "");
     }
 
