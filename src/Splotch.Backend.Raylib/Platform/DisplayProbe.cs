@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Splotch.Backend.Raylib.Platform.Xlib;
 
 namespace Splotch.Backend.Raylib.Platform;
 
@@ -12,8 +12,6 @@ namespace Splotch.Backend.Raylib.Platform;
 /// </summary>
 public static class DisplayProbe
 {
-    private const string X11 = "libX11.so.6";
-
     private static readonly Lock s_gate = new();
     private static IntPtr s_kept;
 
@@ -54,10 +52,4 @@ public static class DisplayProbe
         XCloseDisplay(connection);
         return true;
     }
-
-    [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(IntPtr display);
 }

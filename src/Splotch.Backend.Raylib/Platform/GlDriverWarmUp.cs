@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Splotch.Backend.Raylib.Platform.Xlib;
 
 namespace Splotch.Backend.Raylib.Platform;
 
@@ -11,7 +12,7 @@ namespace Splotch.Backend.Raylib.Platform;
 /// </summary>
 public static class GlDriverWarmUp
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Xlib.Library;
     private const string Gl = "libGL.so.1";
 
     private static readonly Lock s_gate = new();
@@ -60,13 +61,7 @@ public static class GlDriverWarmUp
     }
 
     [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string? name);
-
-    [DllImport(X11)]
     private static extern int XDefaultScreen(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern int XFree(IntPtr data);
 
     [DllImport(Gl)]
     private static extern IntPtr glXGetFBConfigs(IntPtr display, int screen, out int count);

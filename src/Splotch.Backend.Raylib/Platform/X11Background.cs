@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Splotch.Backend.Raylib.Platform.Xlib;
 
 namespace Splotch.Backend.Raylib.Platform;
 
@@ -9,7 +10,7 @@ namespace Splotch.Backend.Raylib.Platform;
 /// </summary>
 internal static class X11Background
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Xlib.Library;
 
     /// <summary>Sets the background of every top-level window of this process to <paramref name="rgb"/>
     /// (0xRRGGBB); false when there is no X connection or no such window.</summary>
@@ -75,12 +76,6 @@ internal static class X11Background
     }
 
     [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(X11)]
     private static extern IntPtr XDefaultRootWindow(IntPtr display);
 
     [DllImport(X11)]
@@ -101,7 +96,4 @@ internal static class X11Background
 
     [DllImport(X11)]
     private static extern int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);
-
-    [DllImport(X11)]
-    private static extern int XFree(IntPtr data);
 }
