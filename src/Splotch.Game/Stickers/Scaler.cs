@@ -66,11 +66,14 @@ public class Scaler : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandle
     }
 
     /// <summary>Ends the drag; the frame keeps its last size and angle. The handle's last move, made in the frame
-    /// of the release, is taken first, so the frame's corner ends under the handle where it was let go.</summary>
+    /// of the release, is taken first, so the frame's corner ends under the handle where it was let go; then the
+    /// sticker slides back in where a handle was left out of reach.</summary>
     public void OnDrop()
     {
-        if (dragging) ResizeAndTurn();
+        if (!dragging) return;
+        ResizeAndTurn();
         dragging = false;
+        GetComponentInParent<Sticker>()?.KeepInReach();
     }
 
     public void OnBeginDrag(PointerEventData eventData) => DragTo(eventData.position);

@@ -76,6 +76,14 @@ public class Sticker : Behaviour, IPointerDownHandler, IPointerClickHandler, IDr
         transform.position = new Vector3(KeptOnBoard(pointer), 0f);
     }
 
+    /// <summary>Slides the sticker where its handles are within reach again, as a drag would keep it: after a resize
+    /// or turn has swung a handle past the room's edge.</summary>
+    public void KeepInReach()
+    {
+        var centre = new Vector2(transform.position.X, transform.position.Y);
+        transform.position = new Vector3(KeptOnBoard(centre), 0f);
+    }
+
     // Taking the press keeps it from the board beneath, whose tap would deselect instead.
     public void OnPointerDown(PointerEventData eventData)
     {

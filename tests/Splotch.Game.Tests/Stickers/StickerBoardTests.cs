@@ -200,6 +200,24 @@ public sealed class StickerBoardTests
         Assert.True(room.X >= window.X && room.XMax <= window.XMax && room.Y >= window.Y && room.YMax <= window.YMax);
     }
 
+    [Fact]
+    public void Growing_a_sticker_at_the_edge_slides_it_back_where_its_handles_are_in_reach()
+    {
+        using var world = new StickerWorld(width: 1280, height: 720);
+        world.Step();
+        var room = StickerBounds.WorldRect(world.Named<RectTransform>("Sticker Room"));
+        var sticker = world.Add(1);
+        world.Drag(StickerWorld.Position(sticker), new Vector2(1278f, 360f), steps: 10);
+
+        // The scale handle pulled out past the window's edge grows the frame and swings delete and mirror outward.
+        var handle = StickerWorld.Position(sticker.scale!);
+        world.Drag(handle, handle + new Vector2(150f, -150f), steps: 8);
+
+        foreach (var h in new Component[] { sticker.close!, sticker.mirror!, sticker.scale! }.Select(WorldRect))
+            Assert.True(h.X >= room.X - 0.5f && h.Y >= room.Y - 0.5f && h.XMax <= room.XMax + 0.5f && h.YMax <= room.YMax + 0.5f,
+                $"a handle {h} is out of the room {room} after the resize");
+    }
+
     // The board 0..1000 both ways, the handles' room −100..1100 across and −100..900 up; handles as offsets from
     // the centre. Handles that cannot fit, or a room that misses the board: the board wins, the centre stays on it.
     [Theory]
