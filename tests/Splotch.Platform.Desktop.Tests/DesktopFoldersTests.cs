@@ -10,7 +10,8 @@ public sealed class DesktopFoldersTests : IDisposable
         { null, null, null, "home/.local/share/splotch", "home/.cache/splotch" },
         { null, "/DATA", "/CACHE", "xdg-data/splotch", "xdg-cache/splotch" },
         { null, "relative/data", "", "home/.local/share/splotch", "home/.cache/splotch" },
-        { "chosen", "/DATA", null, "chosen", "home/.cache/splotch" },
+        { "chosen", "/DATA", "/CACHE", "chosen", "splotch-cache" },
+        { "runs/one/data", null, null, "runs/one/data", "runs/one/splotch-cache" },
     };
 
     [Theory]

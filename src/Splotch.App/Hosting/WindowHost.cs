@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Splotch.Backend.Raylib.Audio;
 using Splotch.Backend.Raylib.Input;
 using Splotch.Backend.Raylib.Platform;
@@ -6,9 +7,11 @@ using Splotch.Backend.Raylib.Rendering;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Mathematics;
 using Splotch.Platform.Desktop;
+using Splotch.Platform.Desktop.Language;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
 using Splotch.Game.Interface;
+using Splotch.Game.Scenes;
 using Splotch.Text.Skia;
 
 namespace Splotch.App.Hosting;
@@ -34,6 +37,8 @@ internal static class WindowHost
             return Launcher.UsageError;
         }
         var options = launch.Options;
+        var (opening, memory) = Placement(options);
+        var picture = OpeningPictureFor(launch, opening);
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
         var preparing = Task.Run(launch.Scenes[launch.FirstScene].Prepare);
@@ -44,8 +49,7 @@ internal static class WindowHost
         var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text,
             services => services with { Audio = audio, Clipboard = new RaylibClipboard() }));
 
-        var (opening, memory) = Placement(options);
-        using var window = OpenWindow(opening);
+        using var window = OpenWindow(opening, picture);
         if (window is null) return NoWindow;
         using var renderer = new RaylibFrameRenderer(text);
         renderer.Prepare();
@@ -163,7 +167,22 @@ internal static class WindowHost
         return (opening, new WindowMemory(dataFolder, opening, onFile));
     }
 
-    private static RaylibWindow? OpenWindow(WindowPlacement placement)
+    /// <summary>The boot scene's first frame of the last start, shown until the window's own; other first scenes (named
+    /// on the command line) may show what the last run left, so they open without one.</summary>
+    private static OpeningPicture? OpeningPictureFor(Launch launch, WindowPlacement placement)
+    {
+        if (launch.FirstScene != GameScenes.Boot) return null;
+        var options = launch.Options;
+        string file = Path.Combine(DesktopFolders.FromEnvironment(options.DataDir).CacheFolderPath, OpeningFrameFile.FileName);
+        return OpeningPicture.Begin(file, () => string.Join(", ",
+            $"window {placement}",
+            $"language {new EnvironmentSystemLanguage(options.Language).Language}",
+            // Fixed steps move the first frame's hopping ball by a step.
+            $"step {options.FixedDeltaTime?.ToString(CultureInfo.InvariantCulture) ?? "clock"}",
+            $"build {BuildIdentity.Of([typeof(WindowHost).Assembly, typeof(GameScenes).Assembly, typeof(Log).Assembly, typeof(RaylibWindow).Assembly, typeof(SkiaTextRasterizer).Assembly])}"));
+    }
+
+    private static RaylibWindow? OpenWindow(WindowPlacement placement, OpeningPicture? picture)
     {
         try
         {
@@ -171,7 +190,7 @@ internal static class WindowHost
             // Sprites carry their own soft edges in their pictures: multisampling would only cost memory and time.
             return new RaylibWindow(new WindowOptions("Splotch", placement.width, placement.height,
                 Msaa: false, Fullscreen: placement.fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon(),
-                Background: LoadingOverlay.Sky));
+                Background: LoadingOverlay.Sky, Opening: picture));
         }
         catch (InvalidOperationException e)
         {

@@ -15,6 +15,8 @@ public sealed class RaylibWindow : IDisposable
     private readonly WindowStateTracker _tracker = new();
     private readonly X11Events? _x11;
     private readonly GlxPartialPresent? _partial;
+    private OpeningPicture? _opening;
+    private uint _background; // 0xRRGGBB
     private bool _open;
     private int _targetFps;
     private double _nextFrame = double.NaN;
@@ -24,8 +26,11 @@ public sealed class RaylibWindow : IDisposable
         var flags = ConfigFlags.AlwaysRunWindow;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        // With a background the window opens hidden, gets its color, and only then appears.
-        if (options.Background is not null) flags |= ConfigFlags.HiddenWindow;
+        // With a background the window opens hidden, gets its color (or the opening picture), and only then appears.
+        if (options.Background is not null || options.Opening is not null) flags |= ConfigFlags.HiddenWindow;
+        // The game window opens over the opening picture's window, never under it.
+        options.Opening?.WaitShown();
+        _opening = options.Opening;
         RaylibLogging.Quiet();
         GlDriverWarmUp.Finish();
         X11InputMethod.SkipComposeTable();
@@ -36,7 +41,9 @@ public sealed class RaylibWindow : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         SetTargetFps(options.TargetFps);
         if (options.IconPng is { } icon) SetIcon(icon);
-        if (options.Background is { } background) Appear(background);
+        if (_opening is { Shown: true } opening) AppearOver(opening, options.Background);
+        else if (options.Background is { } background) Appear(background);
+        else if (_opening is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
         // After the icon: the window system shows the window with its icon from the start.
         _x11 = X11Events.OfCurrentContext();
         _partial = GlxPartialPresent.OfCurrentContext();
@@ -50,15 +57,35 @@ public sealed class RaylibWindow : IDisposable
 
     // The X server fills the window with its background as it maps it, and the first swap shows the same color,
     // so nothing black (or whatever lay beneath) shows before the first frame.
-    private static void Appear(Splotch.Engine.Mathematics.Color background)
+    private void Appear(Splotch.Engine.Mathematics.Color background)
     {
         var c = new Raylib_cs.Color(Channel(background.r), Channel(background.g), Channel(background.b), (byte)255);
-        X11Background.Set((uint)(c.R << 16 | c.G << 8 | c.B));
+        _background = (uint)(c.R << 16 | c.G << 8 | c.B);
+        X11Background.Set(_background);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.BeginDrawing();
         RL.ClearBackground(c);
         Rlgl.DrawRenderBatchActive();
         RL.SwapScreenBuffer();
+    }
+
+    // Over the opening picture the window appears showing that picture and draws nothing until its first frame, the
+    // same picture: nothing flat shows between them.
+    private void AppearOver(OpeningPicture opening, Splotch.Engine.Mathematics.Color? background)
+    {
+        if (background is { } b) _background = (uint)(Channel(b.r) << 16 | Channel(b.g) << 8 | Channel(b.b));
+        X11Background.SetPixmap(opening.Display, opening.Pixmap);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    // The first frame shown is read for the next start where it needs one (from the back buffer: before a swap, or
+    // after a present that keeps it), and takes over from the opening picture once on the screen.
+    private void Shown(bool backBufferKept)
+    {
+        if (_opening is not { } opening) return;
+        if (backBufferKept) opening.Take();
+        opening.HandOver(_background);
+        _opening = null;
     }
 
     private static byte Channel(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
@@ -103,14 +130,21 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Shows the frame, waits out the rest of the frame time at the target rate and polls input and window
     /// events. Capture the window before this: after the buffer swap its contents are undefined.</summary>
-    public void EndFrame() => RL.EndDrawing();
+    public void EndFrame()
+    {
+        _opening?.Take();
+        RL.EndDrawing();
+        Shown(backBufferKept: false);
+    }
 
     /// <summary>Shows what was drawn since Raylib's BeginDrawing (for hosts that pace frames with
     /// <see cref="WaitForNextFrame"/> instead of <see cref="EndFrame"/>).</summary>
     public void Present()
     {
         Rlgl.DrawRenderBatchActive();
+        _opening?.Take();
         RL.SwapScreenBuffer();
+        Shown(backBufferKept: false);
     }
 
     /// <summary>Whether <see cref="Present(int, int, int, int)"/> works here: the back buffer is shown without being
@@ -124,8 +158,13 @@ public sealed class RaylibWindow : IDisposable
     public bool Present(int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (_partial!.Copy(x, y, width, height, Width, Height)) return true;
+        if (_partial!.Copy(x, y, width, height, Width, Height))
+        {
+            Shown(backBufferKept: true);
+            return true;
+        }
         RL.SwapScreenBuffer();
+        Shown(backBufferKept: false);
         return false;
     }
 

@@ -33,31 +33,43 @@ internal static class X11Background
         if (display == IntPtr.Zero) return false;
         try
         {
-            IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
-            if (pidAtom == IntPtr.Zero) return false;
-            if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out IntPtr children, out uint count) == 0) return false;
-            bool found = false;
-            try
-            {
-                for (int i = 0; i < count; i++)
-                {
-                    IntPtr window = Marshal.ReadIntPtr(children, i * IntPtr.Size);
-                    if (ProcessOf(display, window, pidAtom) != Environment.ProcessId) continue;
-                    XSetWindowBackground(display, window, (UIntPtr)rgb);
-                    found = true;
-                }
-            }
-            finally
-            {
-                if (children != IntPtr.Zero) XFree(children);
-            }
-            XSync(display, discard: false);
-            return found;
+            return Set(display, rgb);
         }
         finally
         {
             XCloseDisplay(display);
         }
+    }
+
+    /// <summary>As <see cref="Set(uint)"/>, on a connection of the caller's.</summary>
+    public static bool Set(IntPtr display, uint rgb) => Apply(display, window => XSetWindowBackground(display, window, (UIntPtr)rgb));
+
+    /// <summary>Makes <paramref name="pixmap"/> (of the screen's depth) the background of every top-level window of this
+    /// process, on a connection of the caller's: the server paints the picture the moment the window maps.</summary>
+    public static bool SetPixmap(IntPtr display, IntPtr pixmap) => Apply(display, window => XSetWindowBackgroundPixmap(display, window, pixmap));
+
+    private static bool Apply(IntPtr display, Action<IntPtr> set)
+    {
+        IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
+        if (pidAtom == IntPtr.Zero) return false;
+        if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out IntPtr children, out uint count) == 0) return false;
+        bool found = false;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                IntPtr window = Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (ProcessOf(display, window, pidAtom) != Environment.ProcessId) continue;
+                set(window);
+                found = true;
+            }
+        }
+        finally
+        {
+            if (children != IntPtr.Zero) XFree(children);
+        }
+        XSync(display, discard: false);
+        return found;
     }
 
     private static long ProcessOf(IntPtr display, IntPtr window, IntPtr pidAtom)
@@ -93,6 +105,9 @@ internal static class X11Background
 
     [DllImport(X11)]
     private static extern int XSetWindowBackground(IntPtr display, IntPtr window, UIntPtr pixel);
+
+    [DllImport(X11)]
+    private static extern int XSetWindowBackgroundPixmap(IntPtr display, IntPtr window, IntPtr pixmap);
 
     [DllImport(X11)]
     private static extern int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);

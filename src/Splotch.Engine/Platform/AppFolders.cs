@@ -26,6 +26,9 @@ public sealed class AppFolders
     /// <summary>The persistent data folder, created if missing.</summary>
     public string DataFolder => Files.CreateFolder(_data);
 
+    /// <summary>Full path of the temporary cache folder, without creating it.</summary>
+    public string CacheFolderPath => _cache;
+
     /// <summary>The temporary cache folder, created if missing.</summary>
     public string CacheFolder => Files.CreateFolder(_cache);
 
