@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Splotch.Backend.Raylib.Audio;
 using Splotch.Backend.Raylib.Input;
 using Splotch.Backend.Raylib.Platform;
@@ -7,7 +6,6 @@ using Splotch.Backend.Raylib.Rendering;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Mathematics;
 using Splotch.Platform.Desktop;
-using Splotch.Platform.Desktop.Language;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
 using Splotch.Game.Interface;
@@ -174,12 +172,7 @@ internal static class WindowHost
         if (launch.FirstScene != GameScenes.Boot) return null;
         var options = launch.Options;
         string file = Path.Combine(DesktopFolders.FromEnvironment(options.DataDir).CacheFolderPath, OpeningFrameFile.FileName);
-        return OpeningPicture.Begin(file, () => string.Join(", ",
-            $"window {placement}",
-            $"language {new EnvironmentSystemLanguage(options.Language).Language}",
-            // Fixed steps move the first frame's hopping ball by a step.
-            $"step {options.FixedDeltaTime?.ToString(CultureInfo.InvariantCulture) ?? "clock"}",
-            $"build {BuildIdentity.Of([typeof(WindowHost).Assembly, typeof(GameScenes).Assembly, typeof(Log).Assembly, typeof(RaylibWindow).Assembly, typeof(SkiaTextRasterizer).Assembly])}"));
+        return OpeningPicture.Begin(file, () => OpeningKey.For(options, placement, OpeningKey.Build()));
     }
 
     private static RaylibWindow? OpenWindow(WindowPlacement placement, OpeningPicture? picture)
