@@ -166,10 +166,11 @@ internal static class WindowHost
     }
 
     /// <summary>The boot scene's first frame of the last start, shown until the window's own; other first scenes (named
-    /// on the command line) may show what the last run left, so they open without one.</summary>
+    /// on the command line) may show what the last run left, so they open without one. So does a window that opens
+    /// covering the screen: it appears at its own size first and its first frame is drawn while it grows.</summary>
     private static OpeningPicture? OpeningPictureFor(Launch launch, WindowPlacement placement)
     {
-        if (launch.FirstScene != GameScenes.Boot) return null;
+        if (launch.FirstScene != GameScenes.Boot || placement.fullscreen) return null;
         var options = launch.Options;
         string file = Path.Combine(DesktopFolders.FromEnvironment(options.DataDir).CacheFolderPath, OpeningFrameFile.FileName);
         return OpeningPicture.Begin(file, () => OpeningKey.For(options, placement, OpeningKey.Build()));

@@ -2,13 +2,14 @@ using System.Buffers.Binary;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 using Splotch.Engine.Logging;
+using Splotch.Engine.Platform;
 
 namespace Splotch.Backend.Raylib.Platform;
 
 /// <summary>
 /// The file an <see cref="OpeningFrame"/> is kept in between runs: a small header (magic, version, position, size,
 /// key, a checksum of the pixels) and the pixels as they are. It is written to a temporary file and renamed, so a
-/// run killed while writing leaves the old file or none. Reading refuses a file that is damaged, cut short or made
+/// run killed while writing leaves the old file or none (and its temporary file, which the next write removes). Reading refuses a file that is damaged, cut short or made
 /// for another start, with one log line, and removes it, so the next run makes a good one.
 /// </summary>
 public static class OpeningFrameFile
@@ -99,6 +100,8 @@ public static class OpeningFrameFile
         try
         {
             Directory.CreateDirectory(folder);
+            // What a run killed while writing left.
+            Files.RemoveUnfinishedWrites(folder);
             var head = new byte[FixedHeader + key.Length];
             Magic.CopyTo(head);
             BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(8), Version);

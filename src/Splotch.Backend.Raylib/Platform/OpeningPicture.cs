@@ -81,9 +81,10 @@ public sealed class OpeningPicture
             if (_window is null) Log.Error($"Opening picture cannot be shown: {why}");
             else Log.Info($"Opening picture shown: {frame.Width} x {frame.Height} at {frame.X}, {frame.Y}");
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Log.Error($"Opening picture cannot be shown: {e.Message}");
+            // A thread of its own: whatever it meets may not end the process, and the start goes on without it.
+            Log.Error($"Opening picture cannot be shown: {e.GetType().Name}: {e.Message}");
         }
     }
 
@@ -99,14 +100,35 @@ public sealed class OpeningPicture
         var at = RL.GetWindowPosition();
         var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
         Rlgl.DrawRenderBatchActive();
-        fixed (byte* data = pixels) glReadPixels(0, 0, width, height, GlBgra, GlUnsignedByte, data);
+        try
+        {
+            fixed (byte* data = pixels) glReadPixels(0, 0, width, height, GlBgra, GlUnsignedByte, data);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Error($"Opening picture cannot be read from the window: {e.Message}");
+            return;
+        }
         var frame = new OpeningFrame(_key, (int)at.X, (int)at.Y, width, height, pixels);
         new Thread(() => Keep(frame)) { IsBackground = true, Name = "Opening picture writer" }.Start();
     }
 
     private void Keep(OpeningFrame frame)
     {
-        // GL rows run from the bottom.
+        try
+        {
+            FlipRows(frame);
+            if (OpeningFrameFile.Write(_path, frame)) Log.Info($"Opening picture kept for the next start: {_path}");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Opening picture cannot be kept: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    // GL rows run from the bottom.
+    private static void FlipRows(OpeningFrame frame)
+    {
         int stride = frame.Width * 4;
         var row = new byte[stride];
         for (int top = 0, bottom = frame.Height - 1; top < bottom; top++, bottom--)
@@ -117,7 +139,6 @@ public sealed class OpeningPicture
             b.CopyTo(a);
             row.CopyTo(b);
         }
-        if (OpeningFrameFile.Write(_path, frame)) Log.Info($"Opening picture kept for the next start: {_path}");
     }
 
     /// <summary>After the game window's first frame is on the screen: the game window's background goes back to

@@ -20,9 +20,10 @@ public sealed class OpeningFrameFileTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_reads_back_as_written_and_a_second_write_replaces_it_without_leaving_a_temporary_file()
+    public void A_frame_reads_back_as_written_and_a_second_write_replaces_it_and_what_a_killed_write_left()
     {
         Assert.True(OpeningFrameFile.Write(FilePath, Frame(key: "an older build")));
+        File.WriteAllText(_folder.File(Path.Combine("cache", $".{OpeningFrameFile.FileName}.{Guid.NewGuid():N}.tmp")), "cut short");
         var frame = Frame();
         Assert.True(OpeningFrameFile.Write(FilePath, frame));
 
