@@ -142,14 +142,15 @@ public sealed class OpeningPicture
     }
 
     /// <summary>After the game window's first frame is on the screen: the game window's background goes back to
-    /// <paramref name="background"/> (0xRRGGBB; it would otherwise show the old picture whenever it is uncovered) and
-    /// the plain window goes. Once only.</summary>
-    internal void HandOver(uint background)
+    /// <paramref name="background"/> (0xRRGGBB, or none; it would otherwise show the old picture whenever it is
+    /// uncovered) and the plain window goes. Once only.</summary>
+    internal void HandOver(uint? background)
     {
         if (_done) return;
         _done = true;
         if (_window is null) return;
-        X11Background.Set(_display, background);
+        if (background is { } rgb) X11Background.Set(_display, rgb);
+        else X11Background.SetPixmap(_display, 0);
         _window.Close();
         _window = null;
         Log.Info("Opening picture handed over");

@@ -16,7 +16,7 @@ public sealed class RaylibWindow : IDisposable
     private readonly X11Events? _x11;
     private readonly GlxPartialPresent? _partial;
     private OpeningPicture? _opening;
-    private uint _background; // 0xRRGGBB
+    private uint? _background; // 0xRRGGBB
     private bool _open;
     private int _targetFps;
     private double _nextFrame = double.NaN;
@@ -61,7 +61,7 @@ public sealed class RaylibWindow : IDisposable
     {
         var c = new Raylib_cs.Color(Channel(background.r), Channel(background.g), Channel(background.b), (byte)255);
         _background = (uint)(c.R << 16 | c.G << 8 | c.B);
-        X11Background.Set(_background);
+        X11Background.Set(_background.Value);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.BeginDrawing();
         RL.ClearBackground(c);
