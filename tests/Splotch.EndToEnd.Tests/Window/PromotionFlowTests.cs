@@ -33,9 +33,11 @@ public sealed class PromotionFlowRuns : IDisposable
                 Encoding.UTF8.GetBytes($"<html><div class=\"xSyT2c\"><img src=\"{Server.Url($"/icons/{k}.png")}\" alt=\"\"></div></html>"), "text/html");
             Server.Answer($"/icons/{k}.png", "200 OK", PngCodec.EncodeRgba(icon), "image/png");
         }
-        File.WriteAllText(Path.Combine(_data.Path, "settings.json"),
+        // A folder of its own inside the test's, so that the cache kept beside it is the test's too.
+        string data = Directory.CreateDirectory(_data.File("data")).FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"),
             $$"""{"storeWebAddress": "{{Server.Url("")}}", "privacyAddress": "{{Server.Url("/privacy-policy.html")}}"}""");
-        string[] arguments = ["--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1", "--data-dir", _data.Path];
+        string[] arguments = ["--size", "1280x720", "--fixed-dt", "0.016666666", "--seed", "1", "--data-dir", data];
         _runs = new(() => (
             _folders.Track(AppRun.Start("""
                 2.0 press Play

@@ -20,7 +20,7 @@ public sealed class WindowIdentityTests : IDisposable
     [Fact]
     public void The_window_is_called_Splotch_and_shows_the_games_icon()
     {
-        using var app = Start(AppUnderTest.StartInfo(["--data-dir", _data.Path, "--frames", "600"]));
+        using var app = Start(AppUnderTest.StartInfo(["--data-dir", _data.File("data"), "--frames", "600"]));
         try
         {
             string window = WaitForWindow("Splotch");

@@ -21,7 +21,7 @@ public sealed class WindowMemoryTests : IDisposable
     /// <summary>Runs the App for a few frames and gives the size it opened at, from its log.</summary>
     private string Opened(params string[] arguments)
     {
-        var start = AppUnderTest.StartInfo(["--data-dir", _data.Path, "--frames", "10", .. arguments]);
+        var start = AppUnderTest.StartInfo(["--data-dir", _data.File("data"), "--frames", "10", .. arguments]);
         start.Environment["DISPLAY"] = _display.Name;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the App did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
