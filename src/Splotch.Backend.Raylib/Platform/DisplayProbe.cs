@@ -1,5 +1,3 @@
-using static Splotch.Backend.Raylib.Platform.Xlib;
-
 namespace Splotch.Backend.Raylib.Platform;
 
 /// <summary>
@@ -39,17 +37,9 @@ public static class DisplayProbe
         return CanOpen(display) ? null : $"the X display {display} cannot be opened";
     }
 
-    private static bool CanOpen(string display)
+    private static unsafe bool CanOpen(string display)
     {
-        IntPtr connection;
-        try
-        {
-            connection = XOpenDisplay(display);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            return false;
-        }
+        IntPtr connection = X11Calls.Open(display);
         if (connection == IntPtr.Zero) return false;
         lock (s_gate)
         {
@@ -59,7 +49,7 @@ public static class DisplayProbe
                 return true;
             }
         }
-        XCloseDisplay(connection);
+        X11Calls.XCloseDisplay(connection);
         return true;
     }
 }

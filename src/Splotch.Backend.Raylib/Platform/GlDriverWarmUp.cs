@@ -47,6 +47,8 @@ public static class GlDriverWarmUp
     {
         try
         {
+            // While the driver loads, no other thread can look a function up.
+            X11Calls.Resolve();
             var connection = XOpenDisplay(null);
             if (connection == IntPtr.Zero) return;
             var configs = glXGetFBConfigs(connection, XDefaultScreen(connection), out _);

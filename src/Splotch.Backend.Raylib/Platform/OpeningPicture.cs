@@ -156,21 +156,13 @@ public sealed class OpeningPicture
         Log.Info("Opening picture handed over");
     }
 
-    private static string ScreenSize(IntPtr display)
+    private static unsafe string ScreenSize(IntPtr display)
     {
-        int screen = XDefaultScreen(display);
-        return $"{XDisplayWidth(display, screen)} x {XDisplayHeight(display, screen)}";
+        if (!X11Calls.Resolve()) return "unknown";
+        int screen = X11Calls.XDefaultScreen(display);
+        return $"{X11Calls.XDisplayWidth(display, screen)} x {X11Calls.XDisplayHeight(display, screen)}";
     }
 
     [DllImport("libGL.so.1")]
     private static extern unsafe void glReadPixels(int x, int y, int width, int height, int format, int type, byte* data);
-
-    [DllImport(Xlib.Library)]
-    private static extern int XDefaultScreen(IntPtr display);
-
-    [DllImport(Xlib.Library)]
-    private static extern int XDisplayWidth(IntPtr display, int screen);
-
-    [DllImport(Xlib.Library)]
-    private static extern int XDisplayHeight(IntPtr display, int screen);
 }

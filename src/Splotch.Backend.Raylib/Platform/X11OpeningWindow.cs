@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using static Splotch.Backend.Raylib.Platform.Xlib;
+using static Splotch.Backend.Raylib.Platform.X11Calls;
 
 namespace Splotch.Backend.Raylib.Platform;
 
@@ -39,6 +39,11 @@ internal sealed unsafe class X11OpeningWindow
     /// <paramref name="why"/>, when the screen cannot show it as it is.</summary>
     public static X11OpeningWindow? Show(IntPtr display, OpeningFrame frame, out string? why)
     {
+        if (!Resolve())
+        {
+            why = "libX11 lacks a function it needs";
+            return null;
+        }
         int screen = XDefaultScreen(display);
         IntPtr root = XRootWindow(display, screen);
         IntPtr visual = XDefaultVisual(display, screen);
@@ -92,7 +97,7 @@ internal sealed unsafe class X11OpeningWindow
                 var header = (ImageHeader*)image;
                 if (header->BitsPerPixel != 32 || header->ByteOrder != LsbFirst) return 0;
                 IntPtr pixmap = XCreatePixmap(display, root, (uint)frame.Width, (uint)frame.Height, 24);
-                IntPtr gc = XCreateGC(display, pixmap, 0, 0);
+                IntPtr gc = XCreateGC(display, pixmap, 0, IntPtr.Zero);
                 XPutImage(display, pixmap, gc, image, 0, 0, 0, 0, (uint)frame.Width, (uint)frame.Height);
                 XFreeGC(display, gc);
                 return pixmap;
@@ -121,7 +126,7 @@ internal sealed unsafe class X11OpeningWindow
             try
             {
                 requests();
-                XSync(display, discard: 0);
+                XSync(display, 0);
             }
             finally
             {
@@ -169,52 +174,4 @@ internal sealed unsafe class X11OpeningWindow
         public int OverrideRedirect;
         public IntPtr Colormap, Cursor;
     }
-
-    [DllImport(Library)]
-    private static extern int XDefaultScreen(IntPtr display);
-
-    [DllImport(Library)]
-    private static extern IntPtr XRootWindow(IntPtr display, int screen);
-
-    [DllImport(Library)]
-    private static extern IntPtr XDefaultVisual(IntPtr display, int screen);
-
-    [DllImport(Library)]
-    private static extern int XDefaultDepth(IntPtr display, int screen);
-
-    [DllImport(Library)]
-    private static extern IntPtr XCreateImage(IntPtr display, IntPtr visual, uint depth, int format, int offset, byte* data,
-        uint width, uint height, int bitmapPad, int bytesPerLine);
-
-    [DllImport(Library)]
-    private static extern IntPtr XCreatePixmap(IntPtr display, IntPtr drawable, uint width, uint height, uint depth);
-
-    [DllImport(Library)]
-    private static extern int XFreePixmap(IntPtr display, IntPtr pixmap);
-
-    [DllImport(Library)]
-    private static extern IntPtr XCreateGC(IntPtr display, IntPtr drawable, nuint mask, IntPtr values);
-
-    [DllImport(Library)]
-    private static extern int XFreeGC(IntPtr display, IntPtr gc);
-
-    [DllImport(Library)]
-    private static extern int XPutImage(IntPtr display, IntPtr drawable, IntPtr gc, IntPtr image, int sourceX, int sourceY,
-        int x, int y, uint width, uint height);
-
-    [DllImport(Library)]
-    private static extern IntPtr XCreateWindow(IntPtr display, IntPtr parent, int x, int y, uint width, uint height, uint border,
-        int depth, uint windowClass, IntPtr visual, nuint mask, SetWindowAttributes* attributes);
-
-    [DllImport(Library)]
-    private static extern int XMapWindow(IntPtr display, IntPtr window);
-
-    [DllImport(Library)]
-    private static extern int XDestroyWindow(IntPtr display, IntPtr window);
-
-    [DllImport(Library)]
-    private static extern int XSync(IntPtr display, int discard);
-
-    [DllImport(Library)]
-    private static extern delegate* unmanaged<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
 }
