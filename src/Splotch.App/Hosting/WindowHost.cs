@@ -165,15 +165,19 @@ internal static class WindowHost
         return (opening, new WindowMemory(dataFolder, opening, onFile));
     }
 
-    /// <summary>The boot scene's first frame of the last start, shown until the window's own; other first scenes (named
-    /// on the command line) may show what the last run left, so they open without one. So does a window that opens
-    /// covering the screen: it appears at its own size first and its first frame is drawn while it grows.</summary>
+    /// <summary>The first frame of the last start like this one, shown until the window's own: the boot scene's, or a
+    /// coloring page's as long as nothing was stored since. Other first scenes named on the command line may show what
+    /// the last run left, so they open without one. So does a window that opens covering the screen: it appears at
+    /// its own size first and its first frame is drawn while it grows.</summary>
     private static OpeningPicture? OpeningPictureFor(Launch launch, WindowPlacement placement)
     {
-        if (launch.FirstScene != GameScenes.Boot || placement.fullscreen) return null;
+        if (placement.fullscreen || launch.FirstScene is not (GameScenes.Boot or GameScenes.Coloring)) return null;
         var options = launch.Options;
-        string file = Path.Combine(DesktopFolders.FromEnvironment(options.DataDir).CacheFolderPath, OpeningFrameFile.FileName);
-        return OpeningPicture.Begin(file, () => OpeningKey.For(options, placement, OpeningKey.Build()));
+        var folders = DesktopFolders.FromEnvironment(options.DataDir);
+        string file = Path.Combine(folders.CacheFolderPath, OpeningFrameFile.FileName);
+        // Read before the run opens the store, which may change its files (a new store is made on first use).
+        string? start = launch.FirstScene == GameScenes.Coloring ? OpeningKey.ColoringStart(options, folders.DataFolderPath) : null;
+        return OpeningPicture.Begin(file, () => OpeningKey.For(options, placement, OpeningKey.Build(), start));
     }
 
     private static RaylibWindow? OpenWindow(WindowPlacement placement, OpeningPicture? picture)

@@ -41,4 +41,31 @@ public sealed class OpeningKeyTests
         Assert.NotEqual(Splotch.Backend.Raylib.Platform.BuildIdentity.Of([typeof(OpeningKey).Assembly]),
             Splotch.Backend.Raylib.Platform.BuildIdentity.Of([typeof(Xunit.Assert).Assembly]));
     }
+
+    [Fact]
+    public void A_coloring_start_is_keyed_by_its_page_and_by_everything_stored()
+    {
+        string folder = Directory.CreateTempSubdirectory("splotch-key-").FullName;
+        try
+        {
+            var cat = AppOptions.Parse(["--page", "Cat"]);
+            string empty = OpeningKey.ColoringStart(cat, folder);
+            Assert.Contains("store none", empty);
+            Assert.NotEqual(empty, OpeningKey.ColoringStart(AppOptions.Parse(["--page", "Bear"]), folder));
+
+            string store = Path.Combine(folder, Splotch.Platform.Desktop.Storage.SqliteSettingsStore.DefaultFileName);
+            File.WriteAllBytes(store, [1, 2, 3]);
+            string stored = OpeningKey.ColoringStart(cat, folder);
+            Assert.Equal(stored, OpeningKey.ColoringStart(cat, folder));
+            // A fill written since (to the store or its journal) is another start.
+            File.WriteAllBytes(store + "-wal", [4]);
+            string journaled = OpeningKey.ColoringStart(cat, folder);
+            File.WriteAllBytes(store, [1, 2, 4]);
+            Assert.Equal(4, new[] { empty, stored, journaled, OpeningKey.ColoringStart(cat, folder) }.Distinct().Count());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
