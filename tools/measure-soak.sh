@@ -5,8 +5,10 @@
 #   tools/measure-soak.sh [-b SPLOTCH_BINARY] [-m MINUTES]
 #
 # A replay goes round the game once a minute: the gallery, a page (four pages in turn) colored twenty times with a
-# few undos, back to the menu, the shadow game's first category, back to the start panel. Reads the RSS every 5 s and
-# prints it every 30 s with the active scene and the highest since the last line, then the figure at the end with what holds it (tools/memory-breakdown.py).
+# few undos, two stickers on it in the sticker studio, back to the menu, the shadow game's first category, back to the
+# start panel. Reads the RSS every 5 s and prints it every 30 s with the active scene and the highest since the last
+# line, then the figure at the end with what holds it (tools/memory-breakdown.py); then it stops on every screen in
+# turn (a page, the sticker studio, the gallery, the shadow game, the start panel) and reads each 5 s after it opened.
 # SOAK_KEEP=DIR keeps the last smaps and the game's log there.
 set -u
 BIN="" MINUTES=10
@@ -40,16 +42,33 @@ pages=(Cat Bear Panda Pig)
     done
     echo "$(at $T 21) press Undo"
     echo "$(at $T 21.5) press Undo"
-    echo "$(at $T 26) press Menu"
-    # the second visit of the menu asks once whether the child likes the game and then shows the start panel;
-    # later visits come back to the gallery
-    [ "$k" = 0 ] && { echo "$(at $T 26.8) press RateNo"; echo "$(at $T 27.3) press RateCancel"; echo "$(at $T 28) press Play"; }
+    # the sticker studio: two stickers on the picture, then back to the page
+    echo "$(at $T 22.2) press Stickers"
+    # the third scene change of the run asks once whether the child likes the game
+    [ "$k" = 0 ] && { echo "$(at $T 23.0) press RateNo"; echo "$(at $T 23.5) press RateCancel"; }
+    echo "$(at $T 24.0) press Sticker$(( k % 8 + 1 ))"
+    echo "$(at $T 24.4) press Sticker$(( (k + 3) % 8 + 1 ))"
+    echo "$(at $T 25.0) press Back"
+    echo "$(at $T 26.5) press Menu"
+    # once the child was asked, the menu opens on its start panel the first time; later visits come back to the gallery
+    [ "$k" = 0 ] && echo "$(at $T 28) press Play"
     echo "$(at $T 31.5) press Categories"
     echo "$(at $T 32.3) press Category1"
     echo "$(at $T 38) key Escape"
     echo "$(at $T 45) key Escape"
   done
-  echo "$(( MINUTES * 60 + 5 )) quit"
+  # then one stop on every screen, each measured once it has been up for 5 s
+  T=$(( MINUTES * 60 ))
+  echo "$(at $T 1.6) press Play"
+  echo "$(at $T 6) press Catprince"
+  echo "$(at $T 13) press Stickers"
+  echo "$(at $T 20) press Back"
+  echo "$(at $T 22) press Menu"
+  echo "$(at $T 29) press Categories"
+  echo "$(at $T 30) press Category1"
+  echo "$(at $T 38) key Escape"
+  echo "$(at $T 45) key Escape"
+  echo "$(( T + 56 )) quit"
 } >"$WORK/soak.replay"
 d=90
 while [ -e /tmp/.X$d-lock ] || [ -e /tmp/.X11-unix/X$d ]; do d=$((d + 1)); done
@@ -59,6 +78,7 @@ for _ in $(seq 100); do DISPLAY=":$d" xdpyinfo >/dev/null 2>&1 && break; sleep 0
 DISPLAY=":$d" setsid "$BIN" --data-dir "$WORK/data" --size 1280x720 --seed 1 --replay "$WORK/soak.replay" \
   </dev/null >"$WORK/app.out" 2>&1 &
 APID=$!
+START=$(date +%s%3N)
 rss() {
   local s a f sum=0 v
   for f in /proc/[0-9]*/stat; do
@@ -72,7 +92,9 @@ rss() {
 last="" peak=0 peakscene="" allpeak=0 allpeakscene=""
 # sampled every 5 s, so the peak of a short visit (the shadow game's) is seen too
 for i in $(seq 1 $(( MINUTES * 12 ))); do
-  sleep 5
+  # on the replay's clock, so the closing stops below begin when the replay's do
+  wait_ms=$(( START + i * 5000 - $(date +%s%3N) ))
+  [ "$wait_ms" -gt 0 ] && sleep "$(( wait_ms / 1000 )).$(printf %03d $(( wait_ms % 1000 )))"
   kill -0 "$APID" 2>/dev/null || { echo "measure-soak: the game ended early:"; tail -5 "$WORK/app.out"; exit 1; }
   last=$(rss)
   scene=$(grep -o 'Scene [0-9]* [A-Za-z ]* active' "$WORK/data/splotch.log" | tail -1 | sed 's/^Scene [0-9]* //; s/ active$//')
@@ -87,4 +109,13 @@ echo "highest of the run: $allpeak MiB ($allpeakscene)"
 echo "after $MINUTES minutes: $last MiB resident, of which:"
 python3 "$ROOT/tools/memory-breakdown.py" "$APID"
 [ -n "${SOAK_KEEP:-}" ] && { mkdir -p "$SOAK_KEEP"; cp "/proc/$APID/smaps" "$SOAK_KEEP/smaps"; cp "$WORK/data/splotch.log" "$SOAK_KEEP/"; }
+# The closing stops, in the order the replay makes them: a scene's stop is its next "active" line.
+actives() { grep -c "Scene [0-9]* $1 active" "$WORK/data/splotch.log"; }
+for stop in Coloring Stickers Menu "Shadow Game" Menu; do
+  want=$(( $(actives "$stop") + 1 ))
+  for _ in $(seq 300); do [ "$(actives "$stop")" -ge "$want" ] && break; sleep 0.1; done
+  sleep 5
+  kill -0 "$APID" 2>/dev/null || { echo "measure-soak: the game ended during the closing stops:"; grep -E 'error|ERROR' "$WORK/app.out" | tail -3; break; }
+  printf 'after %d minutes, 5 s on %-12s %4d MiB\n' "$MINUTES" "$stop" "$(rss)"
+done
 grep -c ' ERROR ' "$WORK/data/splotch.log" | sed 's/^/errors in the log: /'
