@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using static Splotch.Backend.Raylib.Platform.Xlib;
+using static Splotch.Backend.Raylib.Platform.X11Calls;
 
 namespace Splotch.Backend.Raylib.Platform;
 
@@ -10,9 +10,8 @@ namespace Splotch.Backend.Raylib.Platform;
 /// own asks the driver for its frame-buffer configurations and is kept until the process ends (about half a MiB);
 /// the window's connection then finds the driver ready, about 30 ms sooner.
 /// </summary>
-public static class GlDriverWarmUp
+public static unsafe class GlDriverWarmUp
 {
-    private const string X11 = Xlib.Library;
     private const string Gl = "libGL.so.1";
 
     private static readonly Lock s_gate = new();
@@ -48,8 +47,7 @@ public static class GlDriverWarmUp
         try
         {
             // While the driver loads, no other thread can look a function up.
-            X11Calls.Resolve();
-            var connection = XOpenDisplay(null);
+            var connection = Open(null);
             if (connection == IntPtr.Zero) return;
             var configs = glXGetFBConfigs(connection, XDefaultScreen(connection), out _);
             if (configs != IntPtr.Zero) XFree(configs);
@@ -61,9 +59,6 @@ public static class GlDriverWarmUp
             // No GL library here: the window reports what it cannot open.
         }
     }
-
-    [DllImport(X11)]
-    private static extern int XDefaultScreen(IntPtr display);
 
     [DllImport(Gl)]
     private static extern IntPtr glXGetFBConfigs(IntPtr display, int screen, out int count);

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using static Splotch.Backend.Raylib.Platform.Xlib;
+using static Splotch.Backend.Raylib.Platform.X11Calls;
 
 namespace Splotch.Backend.Raylib.Platform;
 
@@ -8,9 +8,9 @@ namespace Splotch.Backend.Raylib.Platform;
 /// moment it is mapped, before any frame is drawn (without one, a new window shows black or whatever lay beneath).
 /// The window library does not hand out its X window, so the window is found by the process id it is marked with.
 /// </summary>
-internal static class X11Background
+internal static unsafe class X11Background
 {
-    private const string X11 = Xlib.Library;
+    private const string X11 = X11Calls.Library;
 
     /// <summary>Sets the background of every top-level window of this process to <paramref name="rgb"/>
     /// (0xRRGGBB); false when there is no X connection or no such window.</summary>
@@ -29,7 +29,7 @@ internal static class X11Background
     private static bool SetOn(string? name, uint rgb)
     {
         if (string.IsNullOrEmpty(name)) return false;
-        IntPtr display = XOpenDisplay(name);
+        IntPtr display = Open(name);
         if (display == IntPtr.Zero) return false;
         try
         {
@@ -68,7 +68,7 @@ internal static class X11Background
         {
             if (children != IntPtr.Zero) XFree(children);
         }
-        XSync(display, discard: false);
+        XSync(display, 0);
         return found;
     }
 
@@ -108,7 +108,4 @@ internal static class X11Background
 
     [DllImport(X11)]
     private static extern int XSetWindowBackgroundPixmap(IntPtr display, IntPtr window, IntPtr pixmap);
-
-    [DllImport(X11)]
-    private static extern int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 }

@@ -3,12 +3,15 @@ using System.Runtime.InteropServices;
 namespace Splotch.Backend.Raylib.Platform;
 
 /// <summary>
-/// The libX11 functions the display probe and the opening picture call, looked up all at once, early: by the thread
-/// that sets the GL driver up, before it loads the driver. A function looked up on its first call waits while any other
+/// The libX11 functions the backend calls on connections of its own, beside the window library's (the display probe,
+/// the GL warm-up, the window's background, the opening picture), looked up all at once, early: by the thread that
+/// sets the GL driver up, before it loads the driver. A function looked up on its first call waits while any other
 /// thread loads a library, and the driver takes tens of milliseconds to load, so the opening picture would wait for it.
 /// </summary>
 internal static unsafe class X11Calls
 {
+    public const string Library = "libX11.so.6";
+
     private static readonly Lock s_gate = new();
     private static int s_state; // 0 not looked up, 1 ready, -1 no libX11 (or one without these functions)
 
@@ -45,7 +48,7 @@ internal static unsafe class X11Calls
 
     private static bool LookUp()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(Xlib.Library, out var x11)) return false;
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(Library, out var x11)) return false;
         bool all = true;
         nint Find(string name)
         {
