@@ -1,6 +1,6 @@
 using Splotch.Engine.Platform.Language;
 using Splotch.Engine.Scenes;
-using Splotch.Game.Scenes;
+using Splotch.Game.Coloring.Scene;
 
 namespace Splotch.App;
 

@@ -1,5 +1,5 @@
 using Splotch.Engine.Resources;
-using Splotch.Game.Scenes.Menu;
+using Splotch.Game.Menu.Scene;
 
 namespace Splotch.App;
 

@@ -9,7 +9,7 @@ using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Timing;
 using Splotch.Game.Coloring.Painter;
 using Splotch.Game.Menu;
-using Splotch.Game.Scenes;
+using Splotch.Game.Coloring.Scene;
 using Splotch.Platform.Desktop;
 
 namespace Splotch.App.Hosting;

@@ -3,7 +3,7 @@ using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Graphics;
-using Splotch.Game.Scenes.Art;
+using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 
 namespace Splotch.Game.Interface;

@@ -3,7 +3,7 @@ using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
-using Splotch.Game.Scenes.Art;
+using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 

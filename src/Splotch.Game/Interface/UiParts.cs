@@ -4,7 +4,7 @@ using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Events;
 using Splotch.Engine.UI.Graphics;
-using Splotch.Game.Scenes.Art;
+using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineImage = Splotch.Engine.Imaging.Image;
 using UiImage = Splotch.Engine.UI.Graphics.Image;

@@ -6,7 +6,7 @@ using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Interface;
 using Splotch.Game.Promotion;
-using Splotch.Game.Scenes.Menu;
+using Splotch.Game.Menu.Scene;
 using Splotch.Game.Sound;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineCamera = Splotch.Engine.Rendering.Camera;

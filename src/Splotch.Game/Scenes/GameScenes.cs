@@ -1,4 +1,8 @@
 using Splotch.Engine.Scenes;
+using Splotch.Game.Coloring.Scene;
+using Splotch.Game.Menu.Scene;
+using Splotch.Game.ShadowGame.Scene;
+using Splotch.Game.Stickers.Scene;
 
 namespace Splotch.Game.Scenes;
 

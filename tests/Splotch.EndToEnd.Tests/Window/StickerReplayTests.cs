@@ -2,7 +2,7 @@ using System.Numerics;
 using Splotch.EndToEnd.Tests.Support;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
-using Splotch.Game.Scenes;
+using Splotch.Game.Stickers.Scene;
 using static Splotch.EndToEnd.Tests.Support.ShowcaseScreen;
 
 namespace Splotch.EndToEnd.Tests.Window;

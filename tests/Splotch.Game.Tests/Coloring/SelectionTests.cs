@@ -2,6 +2,7 @@ using Splotch.Engine.UI.Drawing;
 using Splotch.Engine.Mathematics;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Engine.UI.Scrolling;
+using Splotch.Game.Coloring.Scene;
 using Splotch.Game.Coloring.Selection;
 using Splotch.Game.Tests.Support;
 using EngineRandom = Splotch.Engine.Randomness.Random;
@@ -36,7 +37,7 @@ public sealed class SelectionTests : IDisposable
             .Where(b => b.transform.Find("Ring")?.GetComponent<Image>() is { raycastTarget: false })
             .Select(b => b.GetComponent<Image>()!.color).ToList();
         Assert.Equal([new Color(1f, 1f, 0f)], ringed); // the fixture's yellow; red, cyan and the rest stand out alone
-        Assert.True(Scenes.ColoringPalette.IsLight(Color.White));
+        Assert.True(ColoringPalette.IsLight(Color.White));
     }
 
     [Fact]

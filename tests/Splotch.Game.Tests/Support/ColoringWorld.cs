@@ -14,6 +14,7 @@ using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Coloring.Painter;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Coloring.Selection;
+using Splotch.Game.Coloring.Scene;
 using Splotch.Game.Scenes;
 using Splotch.Game.Sound;
 using EngineCamera = Splotch.Engine.Rendering.Camera;

@@ -7,6 +7,7 @@ using Splotch.Engine.Storage;
 using Splotch.Engine.Timing;
 using Splotch.Engine.UI;
 using Splotch.Game.Menu;
+using Splotch.Game.Menu.Scene;
 using Splotch.Game.Scenes;
 using Splotch.TestSupport;
 

@@ -9,7 +9,9 @@ using Splotch.Engine.Timing;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Events;
 using Splotch.Game.Menu;
+using Splotch.Game.Menu.Scene;
 using Splotch.Game.Scenes;
+using Splotch.Game.ShadowGame.Scene;
 using Splotch.Game.ShadowGame;
 using Splotch.Game.Sound;
 

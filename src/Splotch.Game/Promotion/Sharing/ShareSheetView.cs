@@ -7,8 +7,7 @@ using Splotch.Engine.Platform.Sharing;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Promotion.Look;
-using Splotch.Game.Scenes;
-using Splotch.Game.Scenes.Art;
+using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using Splotch.Game.Interface;
 

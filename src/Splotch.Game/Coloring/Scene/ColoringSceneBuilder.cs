@@ -1,0 +1,206 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.Scenes;
+using Splotch.Engine.UI;
+using Splotch.Game.Camera;
+using Splotch.Game.Coloring.History;
+using Splotch.Game.Coloring.Pages;
+using Splotch.Game.Coloring.Painter;
+using Splotch.Game.Coloring.Pictures;
+using Splotch.Game.Coloring.Selection;
+using Splotch.Game.Interface.Art;
+using Color = Splotch.Engine.Mathematics.Color;
+using EngineCamera = Splotch.Engine.Rendering.Camera;
+using Splotch.Game.Interface;
+
+namespace Splotch.Game.Coloring.Scene;
+
+/// <summary>
+/// The coloring scene: the page on white, framed between big round buttons at the left (undo, clear all,
+/// stickers, menu) and the palette at the right (<see cref="ColoringPalette"/>); the painter and its histories;
+/// the main camera with panning and zoom; and the picture camera that draws the page off screen for its picture file.
+/// </summary>
+public sealed class ColoringSceneBuilder : ISceneBuilder
+{
+    /// <summary>Side of the off-screen picture, in pixels.</summary>
+    public const int PictureSize = 1024;
+
+    /// <summary>Half the height the picture camera shows: the whole page (8.5 units at most) with a margin.</summary>
+    public const float PictureHalfHeight = 4.4f;
+
+    public const float DefaultCameraSize = 5f;
+
+    /// <summary>Side of the round buttons at the left, in canvas units.</summary>
+    public const float ButtonSize = 170f;
+
+    /// <summary>Space between the round buttons and from the window's edge.</summary>
+    public const float ButtonGap = 28f;
+
+    private static readonly Lazy<Sprite> CircleSprite = new(() => Sprite.Create(Icons.Disc(256), new Vector2(0.5f), 256f, "circle"));
+
+    public string name => "Coloring";
+
+    /// <summary>The default page's sprites and shapes, the patterns and every picture the interface draws in code.</summary>
+    public void Prepare()
+    {
+        Parallel.Invoke(
+            () =>
+            {
+                var page = ColoringContent.DefaultPage();
+                if (page.Length > 0) PageTemplates.Prepare(page);
+            },
+            () => ColoringPalette.Prepare(ColoringContent.Patterns()),
+            () => ColoringContent.PaletteColors(),
+            () => _ = CircleSprite.Value,
+            () => _ = RoundButtons.Disc,
+            () => _ = RoundButtons.Shadow,
+            () => _ = UiParts.Disc,
+            FocusRing.Prepare,
+            () =>
+            {
+                // Decoded here, not by the first frame that draws them.
+                foreach (var icon in new[] { ButtonIcons.Undo, ButtonIcons.Clear, ButtonIcons.Stickers, ButtonIcons.Home, ButtonIcons.Random })
+                    _ = ButtonIcons.Get(icon)?.texture.image.Pixels;
+                ButtonIcons.Get(ButtonIcons.Back);
+                ButtonIcons.Get(ButtonIcons.Back, mirrored: true);
+            });
+    }
+
+    public void Build(Engine.Scenes.Scene scene)
+    {
+        var templates = new GameObject("Templates");
+        templates.SetActive(false);
+
+        var mainCamera = MainCamera();
+        var pictureCamera = PictureCamera();
+
+        new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();
+
+        var loader = new GameObject("Page Loader").AddComponent<ColorPageLoader>();
+        var defaultPage = ColoringContent.DefaultPage();
+        if (defaultPage.Length > 0 && PageTemplates.Load(defaultPage) is { } template)
+        {
+            template.transform.SetParent(templates.transform, worldPositionStays: false);
+            template.gameObject.SetActive(true);
+            loader.defaultColorPage = template;
+        }
+
+        var patterns = ColoringContent.Patterns();
+        var painterObject = new GameObject("Painter");
+        var painter = painterObject.AddComponent<CircleScale>();
+        painter.maskPrefab = CircleMask(templates.transform);
+        painter.texture = patterns[0];
+        painter.colorMaterial = new Material(ShaderKind.Default) { name = "Fill Color" };
+        painter.textureMaterial = new Material(ShaderKind.Pattern) { name = "Fill Pattern" };
+        painter.useRandomColor = true;
+        var history = painterObject.AddComponent<ColorHistory>();
+        painterObject.AddComponent<CircleFillHistory>();
+        painterObject.AddComponent<MyUIHoverListener>();
+
+        var manager = new GameObject("Color Manager").AddComponent<ColorManager>();
+        manager.textureMaterail = new Material(ShaderKind.Pattern) { name = "Region Pattern" };
+        manager.allTextures = patterns;
+        manager.currentTexture = patterns[0];
+        manager.textureRenderCamera = pictureCamera;
+
+        var palette = new GameObject("Pallete").AddComponent<Pallete>();
+        palette.colors = ColoringContent.PaletteColors();
+
+        var canvas = UiParts.Canvas("Canvas");
+        var random = new GameObject("Random Color").AddComponent<RandomColor>();
+        var layout = canvas.gameObject.AddComponent<OrientationLayout>();
+        var right = ColoringPalette.Build(canvas, palette.colors, patterns, manager, random, layout);
+        var left = BuildButtons(canvas, loader, history, manager);
+        PlaceButtonsAtTop(layout, left);
+
+        var framing = mainCamera.gameObject.AddComponent<PageFraming>();
+        framing.cam = mainCamera;
+        framing.loader = loader;
+        framing.drag = mainCamera.GetComponent<ClickAndDrag>();
+        framing.leftSide = left;
+        framing.rightSide = right;
+        framing.restSize = DefaultCameraSize;
+        // In a window taller than wide the buttons go along the top and the palette below the page.
+        layout.changed = tall =>
+        {
+            framing.leftSide = tall ? [] : left;
+            framing.rightSide = tall ? [] : right;
+            framing.topSide = tall ? left : [];
+            framing.bottomSide = tall ? right : [];
+        };
+    }
+
+    private static EngineCamera MainCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = EngineCamera.MainCameraTag };
+        go.transform.position = new Vector3(0f, 0f, PanBounds.CameraDepth);
+        var cam = go.AddComponent<EngineCamera>();
+        cam.orthographic = true;
+        cam.orthographicSize = DefaultCameraSize;
+        cam.backgroundColor = Color.White;
+        go.AddComponent<ClickAndDrag>().cam = cam;
+        go.AddComponent<ZoomBehaviour>();
+        go.AddComponent<PinchZoom>().cam = cam;
+        return cam;
+    }
+
+    private static EngineCamera PictureCamera()
+    {
+        var go = new GameObject("Picture Camera");
+        go.transform.position = new Vector3(0f, 0f, PanBounds.CameraDepth);
+        var cam = go.AddComponent<EngineCamera>();
+        cam.orthographic = true;
+        cam.orthographicSize = PictureHalfHeight;
+        cam.backgroundColor = Color.White;
+        cam.depth = -1f;
+        cam.targetTexture = new RenderTexture(PictureSize, PictureSize) { name = "Picture" };
+        return cam;
+    }
+
+    // A disc one world unit across at scale 1: the unit of the painter's threshold and target scale.
+    private static SpriteMask CircleMask(Transform templates)
+    {
+        var go = new GameObject("Circle");
+        go.transform.SetParent(templates, worldPositionStays: false);
+        var mask = go.AddComponent<SpriteMask>();
+        mask.sprite = CircleSprite.Value;
+        mask.isCustomRangeActive = true;
+        return mask;
+    }
+
+    // Undo and clear all at the top left, the sticker and menu buttons at the top right.
+    private static void PlaceButtonsAtTop(OrientationLayout layout, List<RectTransform> buttons)
+    {
+        const float step = ButtonSize + ButtonGap, inset = ButtonGap + ButtonSize / 2f;
+        Vector2 topLeft = new(0f, 1f), topRight = new(1f, 1f), middle = new(0.5f);
+        Place[] tall =
+        [
+            new(topLeft, middle, new Vector2(inset, -inset), new Vector2(ButtonSize)),
+            new(topLeft, middle, new Vector2(inset + step, -inset), new Vector2(ButtonSize)),
+            new(topRight, middle, new Vector2(-inset - step, -inset), new Vector2(ButtonSize)),
+            new(topRight, middle, new Vector2(-inset, -inset), new Vector2(ButtonSize)),
+        ];
+        for (int i = 0; i < buttons.Count && i < tall.Length; i++) layout.rects.Add((buttons[i], ColoringPalette.PlaceOf(buttons[i]), tall[i]));
+    }
+
+    // Returns the buttons along the window's left edge.
+    private static List<RectTransform> BuildButtons(RectTransform canvas, ColorPageLoader loader, ColorHistory history, ColorManager manager)
+    {
+        const float step = ButtonSize + ButtonGap;
+        var top = new Vector2(0f, 1f);
+        var bottom = Vector2.Zero;
+        Engine.UI.Controls.Button[] buttons =
+        [
+            RoundButtons.Create(canvas, "Undo", top, new Vector2(ButtonGap, -ButtonGap), ButtonSize, RoundButtons.Blue,
+                ButtonIcons.Get(ButtonIcons.Undo), history.Undo),
+            RoundButtons.Create(canvas, "ClearAll", top, new Vector2(ButtonGap, -ButtonGap - step), ButtonSize, RoundButtons.Red,
+                ButtonIcons.Get(ButtonIcons.Clear), manager.DelleteAll),
+            RoundButtons.Create(canvas, "Stickers", bottom, new Vector2(ButtonGap, ButtonGap + step), ButtonSize, RoundButtons.Orange,
+                ButtonIcons.Get(ButtonIcons.Stickers), loader.LoadStickers),
+            RoundButtons.Create(canvas, "Menu", bottom, new Vector2(ButtonGap, ButtonGap), ButtonSize, RoundButtons.Green,
+                ButtonIcons.Get(ButtonIcons.Home), loader.LoadMenu),
+        ];
+        return buttons.Select(b => b.rectTransform).ToList();
+    }
+}

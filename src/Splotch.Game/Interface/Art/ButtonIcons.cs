@@ -1,0 +1,47 @@
+using System.Numerics;
+using Splotch.Engine.Logging;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.Resources;
+
+namespace Splotch.Game.Interface.Art;
+
+/// <summary>
+/// The content's button icons (white glyphs under "icons/"), as sprites made once per resources folder. A missing
+/// icon is logged once and gives none: its button then shows its plain colored face.
+/// </summary>
+public static class ButtonIcons
+{
+    public const string Undo = "undo";
+    public const string Clear = "clear";
+    public const string Stickers = "stickers";
+    public const string Home = "home";
+    public const string Back = "back";
+    public const string Random = "random";
+    public const string Play = "play";
+    public const string MusicOn = "music_on";
+    public const string MusicOff = "music_off";
+    public const string SoundOn = "sound_on";
+    public const string SoundOff = "sound_off";
+    public const string Rate = "rate";
+    public const string Share = "share";
+    public const string Privacy = "privacy";
+    public const string MoreGames = "more_games";
+
+    private static readonly Dictionary<(string Root, string Name, bool Mirrored), Sprite?> Sprites = [];
+
+    /// <summary>The icon <paramref name="name"/>; <paramref name="mirrored"/> turns it to face the other way.</summary>
+    public static Sprite? Get(string name, bool mirrored = false)
+    {
+        var store = ResourceStore.Shared;
+        var key = (store.Root, name, mirrored);
+        lock (Sprites)
+        {
+            if (Sprites.TryGetValue(key, out var known)) return known;
+        }
+        var image = store.LoadImage("icons/" + name);
+        if (image is null) Log.Error($"Button icon \"icons/{name}\" is missing; its button shows no picture");
+        var sprite = image is null ? null : Sprite.Create(mirrored ? Icons.Mirrored(image) : image, new Vector2(0.5f), 100f, name);
+        lock (Sprites) Sprites[key] = sprite;
+        return sprite;
+    }
+}

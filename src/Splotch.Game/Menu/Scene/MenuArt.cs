@@ -1,0 +1,66 @@
+using Splotch.Game.Interface;
+using System.Numerics;
+using Splotch.Engine.Rendering;
+using Splotch.Engine.UI;
+using Splotch.Game.Interface.Art;
+using Color = Splotch.Engine.Mathematics.Color;
+
+namespace Splotch.Game.Menu.Scene;
+
+/// <summary>The menu's pictures drawn in code (made once, and ahead of the first build by <see cref="Prepare"/>) and the
+/// backdrop every panel lies on: a soft colored sky with big pale paint splotches and a round hill along the bottom.</summary>
+public static class MenuArt
+{
+    public const int CardSize = 400;
+
+    private static readonly Lazy<Sprite> CardSprite = new(() => UiParts.SpriteOf(Icons.Panel(CardSize, CardSize, 56f), "card"));
+    private static readonly Lazy<Sprite> CardShadowSprite = new(() =>
+        UiParts.SpriteOf(Icons.SoftPanel(CardSize + 48, CardSize + 48, 56f, 24f), "card shadow"));
+    private static readonly Lazy<Sprite> BlobSprite = new(() => UiParts.SpriteOf(Icons.SoftDisc(256, 0.12f), "splotch"));
+
+    public static Sprite Card => CardSprite.Value;
+    public static Sprite CardShadow => CardShadowSprite.Value;
+    public static Sprite Blob => BlobSprite.Value;
+
+    public static readonly Color Ink = new(0.33f, 0.3f, 0.5f, 1f);
+
+    /// <summary>Draws the pictures ahead; touches no scene object.</summary>
+    public static void Prepare() =>
+        Parallel.Invoke(() => _ = Card, () => _ = CardShadow, () => _ = Blob, () => _ = RoundButtons.Disc, () => _ = RoundButtons.Shadow,
+            () => _ = UiParts.Disc, FocusRing.Prepare);
+
+    /// <summary>A full-panel backdrop under <paramref name="panel"/> in <paramref name="sky"/>, with splotches of
+    /// <paramref name="splotches"/> in the corners and a hill of <paramref name="hill"/>.</summary>
+    public static void Backdrop(RectTransform panel, Color sky, Color hill, params Color[] splotches)
+    {
+        // The panel's own image swallows the taps meant for the panels under it.
+        UiParts.Image(UiParts.Fill(panel, "Sky"), null, sky);
+        (Vector2 Anchor, Vector2 At, float Size)[] spots =
+        [
+            (new Vector2(0f, 1f), new Vector2(-60f, 80f), 520f),
+            (new Vector2(1f, 1f), new Vector2(90f, 40f), 440f),
+            (new Vector2(1f, 0.5f), new Vector2(120f, 60f), 300f),
+            (new Vector2(0f, 0.35f), new Vector2(-110f, 0f), 340f),
+        ];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var (anchor, at, size) = spots[i];
+            var spot = UiParts.Rect(panel, $"Splotch {i + 1}", anchor, new Vector2(size), at);
+            spot.pivot = new Vector2(0.5f);
+            UiParts.Image(spot, Blob, splotches[i % splotches.Length], raycastTarget: false);
+        }
+        var ground = UiParts.Rect(panel, "Hill", new Vector2(0.5f, 0f), new Vector2(4200f, 900f), new Vector2(0f, -700f));
+        ground.pivot = new Vector2(0.5f, 0f);
+        UiParts.Image(ground, RoundButtons.Disc, hill, raycastTarget: false);
+    }
+
+    /// <summary>A white rounded card with a soft shadow filling <paramref name="rect"/>; returns the card's image.</summary>
+    public static Engine.UI.Graphics.Image CardOn(RectTransform rect, bool raycastTarget = true)
+    {
+        var shadow = UiParts.Fill(rect, "Shadow");
+        shadow.offsetMin = new Vector2(-24f, -36f);
+        shadow.offsetMax = new Vector2(24f, 12f);
+        UiParts.Image(shadow, CardShadow, new Color(0f, 0f, 0f, 0.22f), raycastTarget: false);
+        return UiParts.Image(UiParts.Fill(rect, "Card"), Card, Color.White, raycastTarget);
+    }
+}

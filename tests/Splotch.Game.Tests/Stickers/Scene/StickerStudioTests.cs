@@ -1,0 +1,205 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Imaging;
+using Splotch.Engine.Mathematics;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Platform.Gallery;
+using Splotch.Engine.Platform.Sharing;
+using Splotch.Engine.UI;
+using Splotch.Engine.UI.Controls;
+using Splotch.Game.Interface;
+using Splotch.Game.Stickers.Scene;
+using Splotch.Game.Stickers;
+using Splotch.Game.Tests.Support;
+
+namespace Splotch.Game.Tests.Stickers.Scene;
+
+public sealed class StickerStudioTests : IDisposable
+{
+    private readonly TempFolder _gallery = new();
+
+    public void Dispose() => _gallery.Dispose();
+
+    private static string Images(StickerWorld world) => Path.Combine(world.Coloring.DataFolder, "images");
+
+    // The picture's pixel under a screen point, the picture covering the board.
+    private static Color PictureAt(Image picture, RectTransform board, Vector2 screen)
+    {
+        var corners = new Vector3[4];
+        board.GetWorldCorners(corners);
+        var min = new Vector2(corners[0].X, corners[0].Y);
+        var size = new Vector2(corners[2].X, corners[2].Y) - min;
+        var at = (screen - min) / size * new Vector2(picture.Width, picture.Height);
+        return picture.GetPixel((int)at.X, (int)at.Y);
+    }
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.08f;
+
+    [Fact]
+    public void Save_shows_the_alert_and_writes_an_RGB_picture_of_backdrop_and_stickers_without_handles_beside_the_coloring_picture()
+    {
+        using var world = new StickerWorld();
+        var coloring = File.ReadAllBytes(Path.Combine(Images(world), "Squaresprince.png"));
+        world.Named<StickerManager>("Sticker Manager").gallery = new FolderPictureGallery(_gallery.Path);
+        var board = world.Named<RectTransform>("Board");
+        var plain = world.Add(1);
+        var boardCentre = StickerWorld.Centre(board);
+        world.Drag(StickerWorld.Position(plain), boardCentre + new Vector2(-180f, 120f));
+        // Twice as large: the handle twice as far out along its diagonal.
+        var handle = StickerWorld.Position(plain.scale!);
+        world.Drag(handle, handle + (handle - StickerWorld.Position(plain)), steps: 8);
+        var mirrored = world.Add(2);
+        world.Click(StickerWorld.Centre(mirrored.mirror!));
+        Assert.Same(mirrored, world.Board.selected);
+
+        world.Named<Button>("Save").Press();
+        world.Step();
+
+        var alert = Objects.FindObjectsOfType<TextAllert>().Single(a => a.gameObject.activeInHierarchy);
+        Assert.Equal(StickerManager.SaveAlert, alert.text!.text);
+        var path = Path.Combine(Images(world), "Squaresprince-stickers.png");
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal(2, bytes[25]); // IHDR color type 2: RGB, no alpha
+        Assert.Equal(coloring, File.ReadAllBytes(Path.Combine(Images(world), "Squaresprince.png")));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_gallery.Path, "Squaresprince-stickers.png")));
+
+        var picture = PngCodec.Decode(bytes);
+        Assert.Equal((StickerSceneBuilder.PictureSize, StickerSceneBuilder.PictureSize), (picture.Width, picture.Height));
+        float quarter = 60f;
+        var plainAt = StickerWorld.Position(plain);
+        var mirroredAt = StickerWorld.Position(mirrored);
+        Assert.True(Near(ContentFixture.StickerLeft, PictureAt(picture, board, plainAt - new Vector2(2f * quarter, 0f))));
+        Assert.True(Near(ContentFixture.StickerRight, PictureAt(picture, board, plainAt + new Vector2(2f * quarter, 0f))));
+        Assert.True(Near(ContentFixture.StickerRight, PictureAt(picture, board, mirroredAt - new Vector2(quarter, 0f))));
+        Assert.True(Near(ContentFixture.StickerLeft, PictureAt(picture, board, mirroredAt + new Vector2(quarter, 0f))));
+        // Where the selected sticker's handles and frame are drawn on screen, the picture shows the backdrop.
+        foreach (var part in new Component[] { mirrored.close!, mirrored.scale!, mirrored.mirror! })
+            Assert.False(Near(RoundButtons.Red, PictureAt(picture, board, StickerWorld.Position(part))) ||
+                         Near(RoundButtons.Orange, PictureAt(picture, board, StickerWorld.Position(part))) ||
+                         Near(RoundButtons.Blue, PictureAt(picture, board, StickerWorld.Position(part))));
+        for (int x = 0; x < picture.Width; x += 2)
+            for (int y = 0; y < picture.Height; y += 2)
+                Assert.False(Near(StickerTemplate.RingColor, picture.GetPixel(x, y)), $"the selection ring shows at {x}, {y}");
+    }
+
+    [Fact]
+    public void Share_writes_the_same_picture_without_an_alert_and_hands_its_file_to_the_share_sheet_once_a_grown_up_lets_it()
+    {
+        using var world = new StickerWorld();
+        var sheet = new RecordingShareSheet();
+        Services.ShareSheet = sheet;
+        var gate = new HeldGate();
+        Services.Gate = gate;
+        world.Add(4);
+
+        world.Named<Button>("Share").Press();
+        world.Step();
+
+        var path = Path.Combine(Images(world), "Squaresprince-stickers.png");
+        Assert.True(File.Exists(path));
+        Assert.Empty(sheet.Requests);
+        var (purpose, pass) = Assert.Single(gate.Asked);
+        Assert.Equal("share", purpose);
+        pass();
+        var request = Assert.Single(sheet.Requests);
+        Assert.Equal("Share", request.ChooserTitle);
+        Assert.Equal([path], request.Files);
+        Assert.DoesNotContain(Objects.FindObjectsOfType<TextAllert>(), a => a.gameObject.activeInHierarchy);
+    }
+
+    // A grown-up's gate that waits until the test lets it through.
+    private sealed class HeldGate : Splotch.Engine.Platform.Gate.IGrownUpGate
+    {
+        public List<(string Purpose, Action Passed)> Asked { get; } = [];
+
+        public void Ask(string purpose, Action passed) => Asked.Add((purpose, passed));
+    }
+
+    [Fact]
+    public void Back_returns_to_the_coloring_scene_which_shows_its_fills_again()
+    {
+        using var world = new StickerWorld(whileColoring: coloring =>
+        {
+            coloring.Tap("Big");
+            coloring.Wait(1f);
+        });
+        world.Add(1);
+        Assert.Equal("Stickers", world.ActiveScene.name);
+        world.Named<Button>("Back").Press();
+        world.Step(2);
+        Assert.Equal("Coloring", world.ActiveScene.name);
+        Assert.Null(StickerSetter.inst);
+        Assert.True(Near(ContentFixture.Palette[0], world.Coloring.Shown("Big")));
+        Assert.True(Near(Color.White, world.Coloring.Shown("Mid")));
+    }
+
+    [Fact]
+    public void Without_a_stored_picture_the_backdrop_is_empty_and_stickers_still_work()
+    {
+        using var log = new LogCapture();
+        using var world = new StickerWorld(keepPicture: false);
+        Assert.Null(world.Named<StickerImageLoader>("Backdrop").sr!.sprite);
+        var sticker = world.Add(1);
+        world.Click(StickerWorld.Centre(sticker.mirror!));
+        world.Named<Button>("Save").Press();
+        world.Step();
+        var picture = PngCodec.Decode(File.ReadAllBytes(Path.Combine(Images(world), "Squaresprince-stickers.png")));
+        var board = world.Named<RectTransform>("Board");
+        Assert.True(Near(Color.White, PictureAt(picture, board, StickerWorld.Centre(board) + new Vector2(250f, 250f))));
+        Assert.True(Near(ContentFixture.StickerRight, PictureAt(picture, board, StickerWorld.Position(sticker) - new Vector2(60f, 0f))));
+        Assert.DoesNotContain(log.Errors, e => e.Contains("sticker", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Theory]
+    [InlineData(null, "Content list \"stickers\" is missing; the sticker palette is empty")]
+    [InlineData("{\"stickers\":[\"stickers/1\",\"stickers/gone\"]}", "Sticker \"stickers/gone\" has no picture; it is left out")]
+    [InlineData("{\"stickers\":", "Content list \"stickers\" is unreadable")]
+    public void A_missing_or_broken_sticker_list_is_logged_and_the_studio_opens_with_what_is_left(string? list, string logged)
+    {
+        using var resources = new TempFolder();
+        foreach (var file in Directory.EnumerateFiles(ContentFixture.Resources, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(resources.Path, Path.GetRelativePath(ContentFixture.Resources, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        var listFile = Path.Combine(resources.Path, "stickers.json");
+        if (list is null) File.Delete(listFile);
+        else File.WriteAllText(listFile, list);
+        using var log = new LogCapture();
+
+        using var world = new StickerWorld(resources: resources.Path);
+
+        Assert.Contains(log.Errors, e => e.StartsWith(logged, StringComparison.Ordinal));
+        Assert.Equal("Stickers", world.ActiveScene.name);
+        var entries = Objects.FindObjectsOfType<StickerButton>().Select(b => b.gameObject.name).Order().ToList();
+        Assert.Equal(list?.Contains("gone") == true ? ["Sticker1"] : [], entries);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void Board_palette_and_buttons_fit_the_window_without_covering_each_other(int width, int height)
+    {
+        using var world = new StickerWorld(width: width, height: height);
+        world.Step();
+        string[] parts = ["Board", "Palette", "Markers", "PalettePrevious", "PaletteNext", "Back", "Save", "Share"];
+        var rects = parts.ToDictionary(name => name, name =>
+        {
+            var corners = new Vector3[4];
+            world.Named<RectTransform>(name).GetWorldCorners(corners);
+            return Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        });
+        foreach (var (name, r) in rects)
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= width && r.YMax <= height, $"{name} {r} leaves the {width}x{height} window");
+        for (int i = 0; i < parts.Length; i++)
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.False(rects[parts[i]].Overlaps(rects[parts[j]]), $"{parts[i]} {rects[parts[i]]} covers {parts[j]} {rects[parts[j]]}");
+        // The board is a square about as large as the window's shorter side allows.
+        var board = rects["Board"];
+        Assert.Equal(board.Width, board.Height, 0.01f);
+        Assert.True(board.Width >= 0.75f * Math.Min(width, height), $"the board is only {board.Width} across");
+    }
+}
