@@ -50,7 +50,7 @@ public sealed class ContentBuild
         if (Wanted("sounds")) SoundBuilder.Write(Resources);
         var table = LocalizationTable.Embedded();
         if (Wanted("localization")) Json.Write(Path.Combine(Resources, LocalizationFile.ResourcePath + ".json"), table);
-        if (Wanted("fonts")) FontSubsetter.Write(_assets, table);
+        if (Wanted("fonts")) FontSubsetter.Write(_assets, table.WithOwn(Resources));
 
         IReadOnlyList<string> icons = [], stickers = [], shadows = [];
         var renderer = new PictureRenderer(_library);

@@ -1,3 +1,4 @@
+using Splotch.Content;
 using Splotch.Engine.Core;
 using Splotch.Engine.Platform;
 
@@ -30,15 +31,28 @@ public static class Localization
         }
     }
 
-    /// <summary>The translation of <paramref name="id"/> in the current column, or the id itself when the table has no such row.</summary>
+    /// <summary>
+    /// The translation of <paramref name="id"/> in the current column: a row of the table, else one of the game's
+    /// own texts (assets/resources/texts/*.json); the id itself when neither has it.
+    /// </summary>
     public static string Get(string id)
     {
         var table = Table;
+        if (table.columnIndex < 0) return id;
         int row = table.ids.IndexOf(id);
-        if (row < 0 || table.columnIndex < 0) return id;
-        var entries = table.values[row];
-        return table.columnIndex < entries.Count ? entries[table.columnIndex] : id;
+        if (row >= 0)
+        {
+            var entries = table.values[row];
+            return table.columnIndex < entries.Count ? entries[table.columnIndex] : id;
+        }
+        return table.own.TryGetValue(id, out var texts) ? texts[table.columnIndex - 1] : id;
     }
+
+    /// <summary><see cref="Get(string)"/> with "{0}", "{1}" ... replaced by <paramref name="values"/> in order.</summary>
+    public static string Get(string id, params ReadOnlySpan<string> values) => OwnTextFiles.Fill(Get(id), values);
+
+    /// <summary>Whether <paramref name="id"/> names a text of the table or of our own.</summary>
+    public static bool Has(string id) => Table.ids.Contains(id) || Table.own.ContainsKey(id);
 
     /// <summary>Reads the system's language and chooses its column: its own, the Russian one for its neighbours, else English.</summary>
     public static void DetectLanguage()

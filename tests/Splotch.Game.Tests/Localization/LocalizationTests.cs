@@ -58,6 +58,33 @@ public class LocalizationTests
         Assert.Equal("Irich", Texts.values[0][14]);
     }
 
+    [Theory]
+    [InlineData("Japanese", "loading", "読み込み中")]
+    [InlineData("Irish", "loading", "Á lódáil")]
+    [InlineData("Hindi", "loading", "Loading")]
+    public void Our_own_texts_come_from_the_same_column(string language, string id, string expected)
+    {
+        RunIn(language);
+        Assert.Equal(expected, Texts.Get(id));
+    }
+
+    [Fact]
+    public void Our_own_texts_fill_their_placeholders_and_a_faulty_file_logs_and_falls_back_to_English()
+    {
+        using var folder = new TempFolder();
+        File.Copy(Path.Combine(AssetPaths.Resources, "localization.json"), Path.Combine(folder.Path, "localization.json"));
+        Directory.CreateDirectory(Path.Combine(folder.Path, "texts"));
+        File.WriteAllText(Path.Combine(folder.Path, "texts", "gate.json"),
+            """{"ask": {"English": "Tap {0}, then {1}", "German": "Tippe {0}, dann {1}"}, "promo": {"English": "not the table's"}}""");
+        using var log = new LogCapture();
+        RunIn("German", resources: folder.Path);
+        Assert.Equal("Tippe sieben, dann zwei", Texts.Get("ask", "sieben", "zwei"));
+        RunIn("French", resources: folder.Path);
+        Assert.Equal("Tap sept, then deux", Texts.Get("ask", "sept", "deux"));
+        Assert.Equal("Plus de jeux que nous vous avons recommandés", Texts.Get("promo"));
+        Assert.Contains(log.Errors, e => e.Contains("texts/gate.json: text \"ask\" has no French text", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Each_run_chooses_its_own_column()
     {

@@ -21,6 +21,11 @@ public static class AssetChecker
         report.Run("shadow game", () => DataChecks.ShadowGame(resources, report));
         report.Run("icons", () => DataChecks.Icons(resources, report));
         report.Run("sounds", () => SoundChecks.Check(resources, report));
+        report.Run("texts", () =>
+        {
+            var table = Json.Read<Content.LocalizationFile>(Path.Combine(resources, Content.LocalizationFile.ResourcePath + ".json"));
+            foreach (string problem in Localization.OwnTexts.Problems(resources, table)) report.Fail(problem);
+        });
         report.Run("fonts", () => FontChecks.Check(assets, report));
         report.Run("size", () =>
         {

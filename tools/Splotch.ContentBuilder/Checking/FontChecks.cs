@@ -7,7 +7,7 @@ using Splotch.ContentBuilder.Localization;
 namespace Splotch.ContentBuilder.Checking;
 
 /// <summary>
-/// Every font is a TrueType or OpenType file, and every text of the table has its glyphs in its
+/// Every font is a TrueType or OpenType file, and every text of the table and of our own has its glyphs in its
 /// language's fonts: each character is in a font's character map, and shaping the text with its
 /// language's own font leaves no missing glyph other than characters the Latin fallback draws.
 /// </summary>
@@ -28,7 +28,8 @@ public static class FontChecks
                 if (typeface == null) { report.Fail($"font {face.File} does not load"); continue; }
                 faces[face.File] = new SKFont(typeface);
             }
-            var table = Json.Read<LocalizationFile>(Path.Combine(assets, "resources", LocalizationFile.ResourcePath + ".json"));
+            string resources = Path.Combine(assets, "resources");
+            var table = Json.Read<LocalizationFile>(Path.Combine(resources, LocalizationFile.ResourcePath + ".json")).WithOwn(resources);
             CheckTable(table, faces, report);
         }
         finally
