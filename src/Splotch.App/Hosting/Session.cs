@@ -9,6 +9,7 @@ using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Timing;
 using Splotch.Game.Coloring.Painter;
 using Splotch.Game.Menu;
+using Splotch.Game.Promotion;
 using Splotch.Game.Coloring.Scene;
 using Splotch.Platform.Desktop;
 
@@ -36,7 +37,8 @@ internal sealed class Session : IDisposable
         var options = launch.Options;
         var folders = DesktopFolders.FromEnvironment(options.DataDir);
         _logFile = LogFileIn(folders.DataFolderPath);
-        var services = DesktopPlatform.Create(folders, Services.DefaultPackageIdentifier, options.Language) with { Text = text };
+        // The grown-up's gate and the share sheet are the run's whatever scene opens first.
+        var services = PromoServices.With(DesktopPlatform.Create(folders, Services.DefaultPackageIdentifier, options.Language) with { Text = text });
         if (withBackend is not null) services = withBackend(services);
         _store = services.Settings as IDisposable;
 

@@ -33,17 +33,23 @@ public sealed class PromoSettings
     /// <summary>Whether ways out of the game ask a grown-up first.</summary>
     public bool grownUpGate = true;
 
-    /// <summary>This run's settings, read from the data folder the first time they are asked for.</summary>
+    /// <summary>This run's settings, read from the data folder the first time they are asked for (every way out
+    /// asks for them first, through the gate), which also hands the store's web address to the address opener.</summary>
     public static PromoSettings Current
     {
         get
         {
             if (s_current.Value is { } known) return known;
             var read = Read(Path.Combine(AppFolders.Current.DataFolderPath, FileName));
-            s_current.Value = read;
+            Current = read;
             return read;
         }
-        set => s_current.Value = value;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            s_current.Value = value;
+            StoreLinks.WebAddress = value.storeWebAddress;
+        }
     }
 
     /// <summary>The settings in <paramref name="path"/>; defaults for what is missing or unfit.</summary>

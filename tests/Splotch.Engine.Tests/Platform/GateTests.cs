@@ -13,7 +13,7 @@ public class GateTests
     {
         public List<(string Purpose, Action Passed)> Asked { get; } = [];
 
-        public void Ask(string purpose, Action passed) => Asked.Add((purpose, passed));
+        public void Ask(string purpose, Action passed, Action? closed) => Asked.Add((purpose, passed));
     }
 
     [Fact]

@@ -4,7 +4,8 @@ using Splotch.Engine.Platform.Sharing;
 
 namespace Splotch.Engine.Platform.Gate;
 
-/// <summary>Opens an address only after <see cref="Services.Gate"/> let it through.</summary>
+/// <summary>Opens an address only after <see cref="Services.Gate"/> let it through; an address the system then
+/// cannot open is handed back to the gate to say so (<see cref="IGrownUpGate.NotOpened"/>).</summary>
 public sealed class GatedUrlOpener(IUrlOpener inner) : IUrlOpener
 {
     public IUrlOpener Inner { get; } = inner;
@@ -14,10 +15,12 @@ public sealed class GatedUrlOpener(IUrlOpener inner) : IUrlOpener
     {
         bool opened = true;
         bool ran = false;
-        Services.Gate.Ask("open " + address, () =>
+        var gate = Services.Gate;
+        gate.Ask("open " + address, () =>
         {
             ran = true;
             opened = Inner.Open(address);
+            if (!opened) gate.NotOpened(address);
         });
         if (!ran) Log.Info("Waiting for a grown-up before opening " + address);
         return opened;

@@ -29,6 +29,7 @@ public sealed class GateView : Behaviour
     private readonly List<UiImage> _dots = [];
     private GateHold? _hold;
     private Action? _passed;
+    private Action? _closed;
     private bool? _navigationBefore;
 
     /// <summary>The gate now shown, if any.</summary>
@@ -36,13 +37,18 @@ public sealed class GateView : Behaviour
 
     internal GateHold? hold => _hold;
 
-    /// <summary>Shows the gate; a gate already shown gives way to this one (its way out is dropped).</summary>
-    public static GateView Show(Action passed)
+    /// <summary>Shows the gate; a gate already shown gives way to this one (it counts as closed).</summary>
+    public static GateView Show(Action passed, Action? closed = null)
     {
-        if (open is { } earlier) DestroyImmediate(earlier.gameObject);
+        if (open is { } earlier)
+        {
+            earlier.Close();
+            DestroyImmediate(earlier.gameObject);
+        }
         var canvas = OverlayParts.Canvas("Grown-up Gate", SortingOrder);
         var view = canvas.gameObject.AddComponent<GateView>();
         view._passed = passed;
+        view._closed = closed;
         OverlayParts.Backdrop(canvas);
         var card = OverlayParts.Card(canvas, "Card", new Vector2(900f, 720f), Vector2.Zero);
         OverlayParts.Label(card, "Title", new Vector2(800f, 90f), new Vector2(0f, 280f), "For grown-ups", 58, OverlayParts.Ink);
@@ -88,12 +94,18 @@ public sealed class GateView : Behaviour
     }
 
     /// <summary>Closes the gate without letting anything through.</summary>
-    public void Close() => Destroy(gameObject);
+    public void Close()
+    {
+        var closed = _closed;
+        _passed = _closed = null;
+        Destroy(gameObject);
+        closed?.Invoke();
+    }
 
     private void Pass()
     {
         var passed = _passed;
-        _passed = null;
+        _passed = _closed = null;
         Destroy(gameObject);
         passed?.Invoke();
     }

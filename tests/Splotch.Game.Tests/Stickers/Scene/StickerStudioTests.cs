@@ -112,7 +112,7 @@ public sealed class StickerStudioTests : IDisposable
     {
         public List<(string Purpose, Action Passed)> Asked { get; } = [];
 
-        public void Ask(string purpose, Action passed) => Asked.Add((purpose, passed));
+        public void Ask(string purpose, Action passed, Action? closed) => Asked.Add((purpose, passed));
     }
 
     [Fact]

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.Input;
+using Splotch.Engine.Platform;
+using Splotch.Engine.Platform.Addresses;
+using Splotch.Engine.Resources;
+using Splotch.Engine.Storage;
+using Splotch.Engine.Timing;
+using Splotch.Engine.UI;
+using Splotch.Game.Coloring.Scene;
+using Splotch.Game.Promotion;
+using Splotch.Game.Promotion.Gate;
+using Splotch.Game.Promotion.Sharing;
+using Splotch.Game.Scenes;
+using Splotch.Game.Tests.Support;
+
+namespace Splotch.Game.Tests.Promotion;
+
+/// <summary>
+/// The game's own scenes and services as the app composes them (<see cref="PromoServices"/>), started on any scene:
+/// every way out that scene offers asks the grown-up's gate before anything is opened or shared.
+/// </summary>
+public class WaysOutTests
+{
+    private sealed class WaysOutRun : IDisposable
+    {
+        private readonly TempFolder _data = new();
+
+        public WaysOutRun(int firstScene, string? settingsJson = null)
+        {
+            if (settingsJson is not null) File.WriteAllText(Path.Combine(_data.Path, PromoSettings.FileName), settingsJson);
+            var services = PromoServices.With(new RunServices
+            {
+                Folders = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache")),
+                Settings = new MemorySettingsStore(),
+                Resources = new ResourceStore(AssetPaths.Resources),
+                UrlOpener = Opened,
+            });
+            Runtime = new Runtime(new ManualClock(), Input, GameScenes.All(), services: services);
+            Runtime.Scenes.firstSceneIndex = firstScene;
+            ColoringLaunch.ChoosePage("Cat");
+            Runtime.Step(10);
+        }
+
+        public Runtime Runtime { get; }
+        public ScriptedInput Input { get; } = new();
+        public RecordingUrlOpener Opened { get; } = new();
+
+        public void Press(string name)
+        {
+            Runtime.MakeCurrent();
+            var rect = Objects.FindObjectsOfType<RectTransform>().First(r => r.gameObject.name == name && r.gameObject.activeInHierarchy);
+            var corners = new Vector3[4];
+            rect.GetWorldCorners(corners);
+            Input.Click(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+            Runtime.Step(4);
+        }
+
+        public void Dispose()
+        {
+            Runtime.Shutdown();
+            _data.Dispose();
+        }
+    }
+
+    // Each way out, from the scene it is on, the presses that lead there, and what it would open.
+    public static TheoryData<int, string[], string> WaysOut => new()
+    {
+        { GameScenes.Menu, ["Rate"], "open market://details?id=" },
+        { GameScenes.Menu, ["Privacy"], "open https://" },
+        { GameScenes.Menu, ["MoreGames", "Promo1"], "open market://details?id=com.splotch.shapes" },
+        { GameScenes.Stickers, ["Share"], "share" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void A_way_out_asks_the_gate_on_whatever_scene_the_run_started_and_closing_it_opens_nothing(int scene, string[] presses, string purpose)
+    {
+        using var log = new LogCapture();
+        using var run = new WaysOutRun(scene);
+        foreach (var name in presses) run.Press(name);
+
+        Assert.NotNull(GateView.open);
+        Assert.True(log.Contains("Grown-up's gate asked before: " + purpose), purpose);
+        run.Press("GateClose");
+        Assert.Null(GateView.open);
+        Assert.Empty(run.Opened.Opened);
+        Assert.Null(ShareSheetView.open);
+    }
+
+    [Fact]
+    public void A_run_started_on_the_menu_with_the_gate_turned_off_in_the_settings_file_opens_at_once()
+    {
+        using var run = new WaysOutRun(GameScenes.Menu, """{"grownUpGate": false}""");
+        run.Press("Privacy");
+        Assert.Null(GateView.open);
+        Assert.Equal([new PromoSettings().privacyAddress], run.Opened.Opened);
+    }
+
+    [Fact]
+    public void A_run_started_on_the_sticker_studio_shows_the_share_sheet_once_the_gate_is_off()
+    {
+        using var run = new WaysOutRun(GameScenes.Stickers, """{"grownUpGate": false}""");
+        run.Press("Share");
+        Assert.NotNull(ShareSheetView.open);
+    }
+}
