@@ -8,31 +8,25 @@ using Splotch.Game.Coloring.Painter;
 
 namespace Splotch.Game.Coloring.History;
 
-/// <summary>The taps the painter accepted, newest undone first; undoing one replays it as a fresh fill.</summary>
-public class CircleFillHistory : Behaviour
+/// <summary>The taps the painter accepted, newest undone first; undoing one replays it as a fresh fill, and so
+/// does redoing it.</summary>
+public class CircleFillHistory : UndoHistory<CircleFillHistoryRecord>
 {
     private static readonly RunLocal<CircleFillHistory?> s_inst = new();
 
     public static CircleFillHistory? inst { get => s_inst.Value; set => s_inst.Value = value; }
 
-    /// <summary>The steps, oldest first.</summary>
-    public List<CircleFillHistoryRecord> records = [];
-
     protected override void Awake() => inst = this;
 
     public void AddRecord(Vector2 worldPoint, Color c, Texture2D? t, bool doNotUseTexture) =>
-        records.Add(new CircleFillHistoryRecord(worldPoint, c, t, doNotUseTexture));
+        Push(new CircleFillHistoryRecord(worldPoint, c, t, doNotUseTexture));
 
     /// <summary>The tap history has no clear-all step.</summary>
     public void AddRecordDelleteAll(CircleFillZone[] fillZones) => Log.Info("CircleFillHistory: clear-all is not recorded");
 
-    /// <summary>Replays and removes the newest tap; nothing when there is none.</summary>
-    public void Undo()
-    {
-        if (records.Count == 0) return;
-        Replay(records[^1]);
-        records.RemoveAt(records.Count - 1);
-    }
+    protected override void ApplyUndo(CircleFillHistoryRecord step) => Replay(step);
+
+    protected override void ApplyRedo(CircleFillHistoryRecord step) => Replay(step);
 
     private static void Replay(CircleFillHistoryRecord step)
     {

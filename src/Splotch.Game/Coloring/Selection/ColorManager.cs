@@ -110,12 +110,13 @@ public partial class ColorManager : Behaviour
     public void DelleteAll()
     {
         var zones = FindObjectsOfType<CircleFillZone>();
-        if (ColorHistory.inst.IsAlive()) ColorHistory.inst.AddRecordDelleteAll(zones);
         var clearTexture = allTextures.Count > 0 ? allTextures[0].name : "";
+        var clear = new FillZoneInfo(Color.White, clearTexture, false, 0f);
+        if (ColorHistory.inst.IsAlive()) ColorHistory.inst.AddRecordDelleteAll(zones, clear);
         foreach (var zone in zones)
         {
             zone.TakeBackAll();
-            zone.ShowAndKeep(new FillZoneInfo(Color.White, clearTexture, false, 0f));
+            zone.ShowAndKeep(clear);
         }
     }
 
