@@ -136,7 +136,7 @@ public static class DataChecks
     [
         "play", "home", "back", "undo", "clear", "stickers", "save", "share", "music_on", "music_off",
         "sound_on", "sound_off", "rate", "privacy", "more_games", "random", "mirror", "delete", "scale",
-        "copy", "folder", "mail",
+        "copy", "folder", "mail", "redo", "print", "album", "corner",
     ];
 
     public static void Icons(string resources, CheckReport report) =>

@@ -18,7 +18,8 @@ public static class IconPainter
         ("save", Save), ("share", Share), ("music_on", c => Music(c, false)), ("music_off", c => Music(c, true)),
         ("sound_on", c => Sound(c, false)), ("sound_off", c => Sound(c, true)), ("rate", Rate), ("privacy", Privacy),
         ("more_games", MoreGames), ("random", Random), ("mirror", Mirror), ("delete", Delete), ("scale", Scale),
-        ("copy", Copy), ("folder", Folder), ("mail", Mail),
+        ("copy", Copy), ("folder", Folder), ("mail", Mail), ("redo", Redo), ("print", Print), ("album", Album),
+        ("corner", Corner),
     ];
 
     public static IReadOnlyList<string> Write(string resources)
@@ -290,5 +291,54 @@ public static class IconPainter
         cut.Color = SKColors.Transparent;
         cut.BlendMode = SKBlendMode.Clear;
         Draw(c, cut, b => { b.MoveTo(20, 38); b.LineTo(64, 72); b.LineTo(108, 38); });
+    }
+
+    private static void Redo(SKCanvas c)
+    {
+        // The undo arrow turned to face forward.
+        c.Save();
+        c.Scale(-1, 1, Size / 2f, 0);
+        Undo(c);
+        c.Restore();
+    }
+
+    private static void Print(SKCanvas c)
+    {
+        // A printer: the sheet going in at the top, the body, and the printed sheet coming out.
+        using var fill = Fill();
+        using var line = Line(8);
+        c.DrawRoundRect(SKRect.Create(36, 14, 56, 34), 4, 4, line);
+        c.DrawRoundRect(SKRect.Create(12, 42, 104, 50), 14, 14, fill);
+        using var cut = Cut();
+        c.DrawRoundRect(SKRect.Create(30, 74, 68, 14), 4, 4, cut);
+        c.DrawCircle(96, 58, 6, cut);
+        c.DrawRoundRect(SKRect.Create(34, 80, 60, 36), 4, 4, fill);
+        c.DrawRoundRect(SKRect.Create(44, 92, 40, 6), 3, 3, cut);
+        c.DrawRoundRect(SKRect.Create(44, 104, 28, 6), 3, 3, cut);
+    }
+
+    private static void Album(SKCanvas c)
+    {
+        // A framed picture: hills under a sun.
+        using var fill = Fill();
+        c.DrawRoundRect(SKRect.Create(12, 20, 104, 88), 14, 14, fill);
+        using var cut = Cut();
+        c.DrawRoundRect(SKRect.Create(24, 32, 80, 64), 6, 6, cut);
+        Draw(c, fill, b => Polygon(b, 24, 96, 50, 58, 68, 80, 80, 66, 104, 96));
+        c.DrawCircle(84, 48, 9, fill);
+    }
+
+    private static void Corner(SKCanvas c)
+    {
+        // Three sliders: the grown-ups' settings.
+        using var line = Line(10);
+        using var fill = Fill();
+        using var cut = Cut();
+        foreach (var (y, x) in new (float, float)[] { (30, 82), (64, 44), (98, 72) })
+        {
+            Draw(c, line, b => { b.MoveTo(18, y); b.LineTo(110, y); });
+            c.DrawCircle(x, y, 17, cut);
+            c.DrawCircle(x, y, 13, fill);
+        }
     }
 }

@@ -60,7 +60,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
             () =>
             {
                 // Decoded here, not by the first frame that draws them.
-                foreach (var icon in new[] { ButtonIcons.Undo, ButtonIcons.Clear, ButtonIcons.Stickers, ButtonIcons.Home, ButtonIcons.Random })
+                foreach (var icon in new[] { ButtonIcons.Undo, ButtonIcons.Redo, ButtonIcons.Clear, ButtonIcons.Stickers, ButtonIcons.Home, ButtonIcons.Random })
                     _ = ButtonIcons.Get(icon)?.texture.image.Pixels;
                 ButtonIcons.Get(ButtonIcons.Back);
                 ButtonIcons.Get(ButtonIcons.Back, mirrored: true);
@@ -169,7 +169,8 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         return mask;
     }
 
-    // Undo and clear all at the top left, the sticker and menu buttons at the top right.
+    // Undo, redo and clear all at the top left, the sticker and menu buttons at the top right: five 170-unit
+    // buttons take 1018 of the 1080 units a 720 x 1280 window's canvas is wide.
     private static void PlaceButtonsAtTop(OrientationLayout layout, List<RectTransform> buttons)
     {
         const float step = ButtonSize + ButtonGap, inset = ButtonGap + ButtonSize / 2f;
@@ -178,6 +179,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         [
             new(topLeft, middle, new Vector2(inset, -inset), new Vector2(ButtonSize)),
             new(topLeft, middle, new Vector2(inset + step, -inset), new Vector2(ButtonSize)),
+            new(topLeft, middle, new Vector2(inset + 2f * step, -inset), new Vector2(ButtonSize)),
             new(topRight, middle, new Vector2(-inset - step, -inset), new Vector2(ButtonSize)),
             new(topRight, middle, new Vector2(-inset, -inset), new Vector2(ButtonSize)),
         ];
@@ -194,7 +196,9 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         [
             RoundButtons.Create(canvas, "Undo", top, new Vector2(ButtonGap, -ButtonGap), ButtonSize, RoundButtons.Blue,
                 ButtonIcons.Get(ButtonIcons.Undo), history.Undo),
-            RoundButtons.Create(canvas, "ClearAll", top, new Vector2(ButtonGap, -ButtonGap - step), ButtonSize, RoundButtons.Red,
+            RoundButtons.Create(canvas, "Redo", top, new Vector2(ButtonGap, -ButtonGap - step), ButtonSize, RoundButtons.Teal,
+                ButtonIcons.Get(ButtonIcons.Redo), history.Redo),
+            RoundButtons.Create(canvas, "ClearAll", top, new Vector2(ButtonGap, -ButtonGap - 2f * step), ButtonSize, RoundButtons.Red,
                 ButtonIcons.Get(ButtonIcons.Clear), manager.DelleteAll),
             RoundButtons.Create(canvas, "Stickers", bottom, new Vector2(ButtonGap, ButtonGap + step), ButtonSize, RoundButtons.Orange,
                 ButtonIcons.Get(ButtonIcons.Stickers), loader.LoadStickers),

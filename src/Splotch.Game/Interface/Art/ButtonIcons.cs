@@ -26,6 +26,12 @@ public static class ButtonIcons
     public const string Share = "share";
     public const string Privacy = "privacy";
     public const string MoreGames = "more_games";
+    public const string Redo = "redo";
+    public const string Print = "print";
+    public const string Album = "album";
+    public const string Corner = "corner";
+    public const string Delete = "delete";
+    public const string Folder = "folder";
 
     private static readonly Dictionary<(string Root, string Name, bool Mirrored), Sprite?> Sprites = [];
 

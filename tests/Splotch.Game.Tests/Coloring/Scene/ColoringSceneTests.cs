@@ -104,7 +104,7 @@ public sealed class ColoringSceneTests
     }
 
     [Fact]
-    public void The_clear_and_undo_buttons_work_with_one_tap()
+    public void The_clear_undo_and_redo_buttons_work_with_one_tap()
     {
         using var world = new ColoringWorld();
         world.ChooseColor(Red);
@@ -118,6 +118,10 @@ public sealed class ColoringSceneTests
         world.Input.Click(world.ButtonCentre("Undo"));
         world.Step(3);
         Assert.Equal(Red, world.Shown("Big"));
+
+        world.Input.Click(world.ButtonCentre("Redo"));
+        world.Step(3);
+        Assert.Equal(Color.White, world.Shown("Big"));
     }
 
     [Fact]
