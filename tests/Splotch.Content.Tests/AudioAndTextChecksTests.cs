@@ -18,8 +18,8 @@ public class AudioAndTextChecksTests
              "rateus_feedback", "rateus_ongood", "rateus_later", "rateus_rate"],
             table.texts.Keys);
         Assert.Equal("no ", table.texts["rateus_no"][0]);
-        Assert.Equal("番号 ", table.texts["rateus_no"][4]);
-        Assert.Equal("في وقت لاحقحق", table.texts["rateus_later"][11]);
+        Assert.Equal("いいえ", table.texts["rateus_no"][4]);
+        Assert.Equal("في وقت لاحق", table.texts["rateus_later"][11]);
         Assert.Equal("BEWERTEN SIE UNS", table.texts["rateus_rate"][2]);
     }
 

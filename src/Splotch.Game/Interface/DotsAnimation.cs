@@ -5,17 +5,19 @@ using Splotch.Engine.UI.Graphics;
 
 namespace Splotch.Game.Interface;
 
-/// <summary>While enabled, shows "Loading" followed by none, one, two and three dots in turn.</summary>
+/// <summary>While enabled, shows "Loading" (in the game's language) followed by none, one, two and three dots in turn.</summary>
 public class DotsAnimation : Behaviour
 {
     internal Text? textComponent;
-    internal string baseText = "Loading";
+    /// <summary>The text without dots; null for the word "loading" of the game's language.</summary>
+    internal string? baseText;
     internal float animationSpeed = 0.25f;
     internal int maxDots = 3;
     private Coroutine? animationCoroutine;
 
     protected override void OnEnable()
     {
+        baseText ??= Localization.Localization.Get("loading");
         if (textComponent.IsAlive() && textComponent.text.Length == 0) textComponent.text = baseText;
         StartAnimation();
     }
@@ -32,7 +34,7 @@ public class DotsAnimation : Behaviour
     {
         if (animationCoroutine is not null) StopCoroutine(animationCoroutine);
         animationCoroutine = null;
-        if (textComponent.IsAlive()) textComponent.text = baseText;
+        if (textComponent.IsAlive()) textComponent.text = baseText ?? "";
     }
 
     private IEnumerator Animate()

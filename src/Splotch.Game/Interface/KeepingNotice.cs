@@ -10,7 +10,8 @@ namespace Splotch.Game.Interface;
 /// </summary>
 public static class KeepingNotice
 {
-    public const string Text = "Pictures can't be kept";
+    /// <summary>"Pictures can't be kept" in the game's language.</summary>
+    public static string Text => Localization.Localization.Get("cannot_keep");
 
     /// <summary>How long the notice stays, in seconds: longer than other alerts, so a grown-up can read it.</summary>
     public const float ShowSeconds = 4f;

@@ -19,9 +19,10 @@ public class LoadingFirstSceeneAsyn : Behaviour
 
     public void LoadButton() => StartCoroutine(Load());
 
-    /// <summary>"Loading: \n" and the progress as a whole percentage (two decimals, ties to even, times 100).</summary>
-    public static string ProgressText(float progress) =>
-        "Loading: \n" + (Math.Round((double)progress, 2, MidpointRounding.ToEven) * 100.0).ToString("G15", CultureInfo.InvariantCulture) + "%";
+    /// <summary><paramref name="word"/> ("Loading" in the game's language), ": \n" and the progress as a whole
+    /// percentage (two decimals, ties to even, times 100).</summary>
+    public static string ProgressText(string word, float progress) =>
+        word + ": \n" + (Math.Round((double)progress, 2, MidpointRounding.ToEven) * 100.0).ToString("G15", CultureInfo.InvariantCulture) + "%";
 
     private IEnumerator Load()
     {
@@ -31,7 +32,7 @@ public class LoadingFirstSceeneAsyn : Behaviour
         Log.Info("Pro :" + operation.progress.ToString(CultureInfo.InvariantCulture));
         while (!operation.isDone)
         {
-            if (m_Text.IsAlive()) m_Text.text = ProgressText(operation.progress);
+            if (m_Text.IsAlive()) m_Text.text = ProgressText(Localization.Localization.Get("loading"), operation.progress);
             yield return null;
         }
     }

@@ -23,7 +23,7 @@ public class ShareManager : Behaviour
         Services.ShareSheet.Share(new ShareRequest { Text = PromoSettings.Current.StoreWebPageOf(Services.App.PackageIdentifier) });
 
     /// <summary>Shares the PNG picture at <paramref name="path"/>.</summary>
-    public void ShareImage(string path) => Services.ShareSheet.Share(new ShareRequest { ChooserTitle = "Share", Files = [path] });
+    public void ShareImage(string path) => Services.ShareSheet.Share(new ShareRequest { ChooserTitle = Localization.Localization.Get("share_title"), Files = [path] });
 
     public void ShareTest() => Services.ShareSheet.Share(new ShareRequest { Subject = "Subject goes here", Text = "Hello world!" });
 

@@ -77,7 +77,7 @@ public class LoadingScreenTests
     [InlineData(0f, "0")]
     [InlineData(1f, "100")]
     public void The_progress_reads_as_a_whole_percentage_with_ties_to_the_even_digit(float progress, string percent) =>
-        Assert.Equal("Loading: \n" + percent + "%", LoadingFirstSceeneAsyn.ProgressText(progress));
+        Assert.Equal("Loading: \n" + percent + "%", LoadingFirstSceeneAsyn.ProgressText("Loading", progress));
 
     [Fact]
     public void The_first_scene_loads_the_menu_and_shows_its_progress_meanwhile()

@@ -54,7 +54,18 @@ public static class ContentFixture
         WriteStickers(root);
         Directory.CreateDirectory(Path.Combine(root, "sounds"));
         foreach (var (name, seconds) in Sounds) File.WriteAllBytes(Path.Combine(root, "sounds", name + ".wav"), SoundFiles.Wav(8000, 1, (int)(seconds * 8000)));
+        CopyTexts(root);
         return root;
+    }
+
+    /// <summary>The app's own localization table and texts, so the scenes show the words they show in play.</summary>
+    private static void CopyTexts(string root)
+    {
+        string resources = Path.Combine(RepositoryPaths.Assets, "resources");
+        File.Copy(Path.Combine(resources, LocalizationFile.ResourcePath + ".json"), Path.Combine(root, LocalizationFile.ResourcePath + ".json"));
+        Directory.CreateDirectory(Path.Combine(root, OwnTextFiles.Folder));
+        foreach (string file in Directory.GetFiles(Path.Combine(resources, OwnTextFiles.Folder), "*.json"))
+            File.Copy(file, Path.Combine(root, OwnTextFiles.Folder, Path.GetFileName(file)));
     }
 
     /// <summary>Stickers in the palette: enough for two pages.</summary>

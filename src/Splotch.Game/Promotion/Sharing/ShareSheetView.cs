@@ -10,6 +10,7 @@ using Splotch.Game.Promotion.Look;
 using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using Splotch.Game.Interface;
+using Texts = Splotch.Game.Localization.Localization;
 
 namespace Splotch.Game.Promotion.Sharing;
 
@@ -20,7 +21,6 @@ namespace Splotch.Game.Promotion.Sharing;
 public sealed class ShareSheetView : Behaviour
 {
     public const int SortingOrder = 1000;
-    public const string DefaultTitle = "Share";
 
     private static readonly RunLocal<ShareSheetView?> s_open = new();
 
@@ -43,18 +43,18 @@ public sealed class ShareSheetView : Behaviour
         view._request = request;
         OverlayParts.Backdrop(canvas);
         var card = OverlayParts.Card(canvas, "Card", new Vector2(1300f, 720f), Vector2.Zero);
-        OverlayParts.Label(card, "Title", new Vector2(1000f, 90f), new Vector2(0f, 290f), request.ChooserTitle ?? DefaultTitle, 60, OverlayParts.Ink);
+        OverlayParts.Label(card, "Title", new Vector2(1000f, 90f), new Vector2(0f, 290f), request.ChooserTitle ?? Texts.Get("share_title"), 60, OverlayParts.Ink);
         view.Preview(card);
         view._status = OverlayParts.Label(card, "Status", new Vector2(1100f, 50f), new Vector2(0f, -62f), "", 34, RoundButtons.Green);
 
         bool hasFiles = request.Files.Count > 0;
         var targets = new List<(string Name, string Word, string Icon, Color Face, Action Act)>
         {
-            ("ShareCopy", "Copy", "copy", RoundButtons.Blue, view.Copy),
+            ("ShareCopy", Texts.Get("share_copy"), "copy", RoundButtons.Blue, view.Copy),
         };
-        if (hasFiles) targets.Add(("ShareSave", "Save", "save", RoundButtons.Green, view.Save));
-        targets.Add(("ShareOpenFolder", "Folder", "folder", RoundButtons.Orange, view.OpenFolder));
-        targets.Add(("ShareMail", "Mail", "mail", RoundButtons.Purple, view.Mail));
+        if (hasFiles) targets.Add(("ShareSave", Texts.Get("share_save"), "save", RoundButtons.Green, view.Save));
+        targets.Add(("ShareOpenFolder", Texts.Get("share_folder"), "folder", RoundButtons.Orange, view.OpenFolder));
+        targets.Add(("ShareMail", Texts.Get("share_mail"), "mail", RoundButtons.Purple, view.Mail));
         const float size = 170f, gap = 270f;
         float left = -(targets.Count - 1) * gap / 2f;
         for (int k = 0; k < targets.Count; k++)
@@ -76,13 +76,13 @@ public sealed class ShareSheetView : Behaviour
     {
         var text = _request.Text ?? string.Join("\n", SavedFiles());
         if (text.Length == 0) return;
-        Say(Services.ShareActions.CopyText(text) ? "Copied!" : "No clipboard here");
+        Say(Services.ShareActions.CopyText(text) ? Texts.Get("share_copied") : Texts.Get("share_no_clipboard"));
     }
 
     private void Save()
     {
         var saved = SavedFiles();
-        Say(saved.Count > 0 ? "Saved in " + Services.ShareActions.Folder : "Not saved");
+        Say(saved.Count > 0 ? Texts.Get("share_saved_in", Services.ShareActions.Folder) : Texts.Get("share_not_saved"));
     }
 
     private void OpenFolder()
