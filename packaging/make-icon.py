@@ -1,9 +1,11 @@
 #!/usr/bin/env python3
 """Draws the window and menu icon, packaging/splotch.png: a paint splotch of four colours on a rounded tile.
-Standard library only; the output is the same on every run."""
+Standard library only; the output is the same on every run. `make-icon.py OUT SIZE` draws it SIZE pixels wide
+(the Debian package's hicolor icons at 48 and 128), sampled from the same shapes, not scaled from the 256 picture."""
 import math, struct, zlib, sys
 
 SIZE = 256
+OUT_SIZE = int(sys.argv[2]) if len(sys.argv) > 2 else SIZE
 SS = 4  # samples per pixel edge, for smooth edges
 
 def blob(cx, cy, r, lobes, wobble, phase):
@@ -29,14 +31,14 @@ layers = [
 ]
 
 rows = []
-for py in range(SIZE):
+for py in range(OUT_SIZE):
     row = bytearray([0])
-    for px in range(SIZE):
+    for px in range(OUT_SIZE):
         acc = [0.0, 0.0, 0.0, 0.0]
         for sy in range(SS):
             for sx in range(SS):
-                x = px + (sx + 0.5) / SS
-                y = py + (sy + 0.5) / SS
+                x = (px + (sx + 0.5) / SS) * SIZE / OUT_SIZE
+                y = (py + (sy + 0.5) / SS) * SIZE / OUT_SIZE
                 color = None
                 for inside, c in layers:
                     if inside(x, y):
@@ -55,7 +57,7 @@ def chunk(kind, data):
     body = kind + data
     return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
 
-png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0))
+png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", OUT_SIZE, OUT_SIZE, 8, 6, 0, 0, 0))
 png += chunk(b"IDAT", zlib.compress(b"".join(rows), 9)) + chunk(b"IEND", b"")
 out = sys.argv[1] if len(sys.argv) > 1 else "splotch.png"
 open(out, "wb").write(png)
