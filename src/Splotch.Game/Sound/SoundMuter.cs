@@ -8,8 +8,8 @@ namespace Splotch.Game.Sound;
 
 /// <summary>
 /// The sound switch: a pair of buttons that mutes or unmutes every sound source of the loaded scenes, music
-/// included, remembered under <see cref="PlayKey"/>. It knows nothing of the music switch: whichever acted last
-/// decides the music's muted state.
+/// included, remembered under <see cref="PlayKey"/>. Turning sound on never unmutes music the music switch has
+/// muted (<see cref="SongManager.MuteKey"/>); otherwise whichever switch acted last decides the music's state.
 /// </summary>
 public class SoundMuter : Behaviour
 {
@@ -57,9 +57,19 @@ public class SoundMuter : Behaviour
     public void UpdateState()
     {
         bool muted = !PlaySoundsAndMusic;
+        var music = SongManager.inst.IsAlive() ? SongManager.inst.Audio : null;
+        bool keepMusicMuted = !muted && music.IsAlive() && PlayerSettings.GetInt(SongManager.MuteKey, 0) != 0;
         var sources = FindObjectsOfType<AudioSource>();
-        foreach (var source in sources) source.mute = muted;
-        Log.Info($"Sound and music {(muted ? "off" : "on")}: {sources.Length} sources {(muted ? "muted" : "unmuted")}");
+        int changed = 0;
+        foreach (var source in sources)
+        {
+            if (keepMusicMuted && source == music) continue;
+            source.mute = muted;
+            changed++;
+        }
+        if (keepMusicMuted) music!.mute = true;
+        Log.Info($"Sound and music {(muted ? "off" : "on")}: {changed} sources {(muted ? "muted" : "unmuted")}"
+            + (keepMusicMuted ? ", the music kept muted by its switch" : ""));
         UpdadeButton();
     }
 

@@ -37,8 +37,8 @@ public sealed class SoundSwitchTests
         // "MuteSoung", "playSoundsAndMusic", music muted at boot, music muted once the switches start,
         // music images (on, off), sound buttons (off, on)
         { null, null, false, false, (true, false), (true, false) },
-        { 1, 1, true, false, (false, true), (true, false) },   // the sound switch unmutes; the image stays "off"
-        { 2, null, true, false, (false, true), (true, false) }, // any value but 0 mutes
+        { 1, 1, true, true, (false, true), (true, false) },    // the sound switch never unmutes music switched off
+        { 2, null, true, true, (false, true), (true, false) },  // any value but 0 mutes
         { 0, 2, false, true, (true, false), (false, true) },   // only exactly 1 is on
         { 1, 0, true, true, (false, true), (false, true) },
     };
@@ -97,6 +97,27 @@ public sealed class SoundSwitchTests
         Assert.All(Effects(world), e => Assert.False(e.mute));
         Assert.Equal(1, world.Store.GetInt(PlayKey, -1));
         Assert.Equal((true, false), world.SoundButtons);
+    }
+
+    [Fact]
+    public void Music_switched_off_stays_muted_while_the_sound_switch_goes_off_and_on()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(MuteKey, 1);
+        using var world = new SoundWorld(store);
+        world.Load(SoundWorld.Switches);
+
+        world.SoundSwitch!.TurnOff();
+        world.SoundSwitch.TurnOn();
+        world.Load(SoundWorld.Switches); // the next start panel applies the stored switches again
+
+        Assert.True(world.Tune.mute);
+        Assert.All(Effects(world), e => Assert.False(e.mute));
+        Assert.Equal((false, true), world.MusicImages);
+
+        world.MusicSwitch!.OnClick();
+        Assert.False(world.Tune.mute);
+        Assert.Equal(0, store.GetInt(MuteKey, -1));
     }
 
     [Fact]
