@@ -23,6 +23,7 @@ switch (args[0])
     case "music-feed": MusicFeedCheck.Run(results); break;
     case "renderer": RendererCheck.Run(args[1], results); break;
     case "wait": WaitCheck.Run(results); break;
+    case "click": ClickCheck.Run(results); break;
     case "partial": PartialCheck.Run(args[1], results); break;
     case "textures": TextureLifetimeCheck.Run(results); break;
     default:

@@ -8,7 +8,7 @@ namespace Splotch.Backend.Raylib.Input;
 /// The window's input: the mouse as the primary pointer, the wheel as "Mouse ScrollWheel", the keyboard (Escape is
 /// the back key; the window does not close on it), and touches where the device reports real ones. Raylib polls
 /// the system when a frame is presented; each frame this reads what that poll saw, press and release edges included,
-/// so a click shorter than a frame still shows both.
+/// and a press released again within the poll (<see cref="PollTaps"/>) as both edges of one frame.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -25,15 +25,21 @@ public sealed class RaylibInput : IInputSource
         state.mousePosition = new Vector3(WindowCoordinates.ToEngine(mouse.X, mouse.Y, height), 0f);
         foreach (var (engine, button) in Buttons)
             Apply(state, engine switch { 0 => KeyCode.Mouse0, 1 => KeyCode.Mouse1, _ => KeyCode.Mouse2 },
-                RL.IsMouseButtonPressed(button), RL.IsMouseButtonReleased(button), RL.IsMouseButtonDown(button));
+                RL.IsMouseButtonPressed(button), RL.IsMouseButtonReleased(button), RL.IsMouseButtonDown(button), PollTaps.Button(button));
         state.scrollDelta = RL.GetMouseWheelMove();
         foreach (var (code, key) in KeyMap.Keys)
-            Apply(state, code, RL.IsKeyPressed(key), RL.IsKeyReleased(key), RL.IsKeyDown(key));
+            Apply(state, code, RL.IsKeyPressed(key), RL.IsKeyReleased(key), RL.IsKeyDown(key), PollTaps.Key(key));
         FillTouches(state, mouse, height);
     }
 
-    private static void Apply(InputState state, KeyCode code, bool pressed, bool released, bool down)
+    private static void Apply(InputState state, KeyCode code, bool pressed, bool released, bool down, bool tapped)
     {
+        if (tapped)
+        {
+            state.PressKey(code);
+            state.ReleaseKey(code);
+            return;
+        }
         if (pressed) state.PressKey(code);
         if (released) state.ReleaseKey(code);
         if (!pressed && !released) state.SetKey(code, down);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Splotch.Backend.Raylib.Input;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Logging;
 
@@ -46,6 +47,7 @@ public sealed class RaylibWindow : IDisposable
         else if (_opening is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
         // After the icon: the window system shows the window with its icon from the start.
         _x11 = X11Events.OfCurrentContext();
+        if (_x11 is not null) X11Clicks.Watch(_x11.Display);
         _partial = GlxPartialPresent.OfCurrentContext();
         if (options.Fullscreen) ToggleFullscreen();
         _tracker.FocusChanged += focused => FocusChanged?.Invoke(focused);
@@ -134,6 +136,7 @@ public sealed class RaylibWindow : IDisposable
     {
         _opening?.Take();
         RL.EndDrawing();
+        PollTaps.Collect();
         Shown(backBufferKept: false);
     }
 
@@ -222,6 +225,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (_x11?.ExposeQueued() == true) Exposed?.Invoke();
         RL.PollInputEvents();
+        PollTaps.Collect();
     }
 
     // Raylib's own wait spins through the last part of every wait; a still window should cost next to nothing.
@@ -230,7 +234,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Handles F11 and raises the events for what changed since the last call.</summary>
     public void Update()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (RL.IsKeyPressed(KeyboardKey.F11) || PollTaps.Key(KeyboardKey.F11)) ToggleFullscreen();
         _tracker.Observe(CurrentState());
     }
 

@@ -28,6 +28,9 @@ internal sealed unsafe partial class X11Events
         _checkIfEvent = checkIfEvent;
     }
 
+    /// <summary>The connection (an Xlib Display).</summary>
+    public nint Display => _display;
+
     /// <summary>The connection of the GL context current on this thread, or null.</summary>
     public static X11Events? OfCurrentContext()
     {

@@ -54,6 +54,15 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Press then release at <paramref name="position"/>, in two frames.</summary>
     public ScriptedInput Click(Vector2 position) => MouseDown(position).MouseUp(position);
 
+    /// <summary>A frame in which button 0 goes down and up again at <paramref name="position"/> (a touchpad tap
+    /// shorter than a frame).</summary>
+    public ScriptedInput ClickWithinFrame(Vector2 position) => Then(s =>
+    {
+        s.mousePosition = new Vector3(position, 0f);
+        s.SetMouseButton(0, true);
+        s.SetMouseButton(0, false);
+    });
+
     /// <summary>A frame with wheel movement of <paramref name="notches"/> (positive away from the user).</summary>
     public ScriptedInput Scroll(float notches) => Then(s => s.scrollDelta = notches);
 

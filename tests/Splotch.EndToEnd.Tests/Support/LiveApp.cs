@@ -7,6 +7,7 @@ namespace Splotch.EndToEnd.Tests.Support;
 /// <summary>
 /// The App running in the background in a fresh folder (data in "data", the replay in replay.txt), for tests that act
 /// on the process itself: wait for a line of its output, send it a signal, kill it. The folder goes on dispose.
+/// Without a replay the App reads the window's own input, for tests that act as the person at it.
 /// </summary>
 public sealed class LiveApp : IDisposable
 {
@@ -14,12 +15,13 @@ public sealed class LiveApp : IDisposable
     private readonly StringBuilder _output = new();
     private readonly object _gate = new();
 
-    public LiveApp(string replay, IEnumerable<string> arguments, string? display)
+    public LiveApp(string? replay, IEnumerable<string> arguments, string? display)
     {
         Folder = Directory.CreateTempSubdirectory("splotch-live-").FullName;
         string replayFile = Path.Combine(Folder, "replay.txt");
-        File.WriteAllText(replayFile, replay.Replace("{dir}", Folder));
-        var start = AppUnderTest.StartInfo(["--replay", replayFile, "--data-dir", DataFolder, .. arguments]);
+        if (replay is not null) File.WriteAllText(replayFile, replay.Replace("{dir}", Folder));
+        string[] replaying = replay is null ? [] : ["--replay", replayFile];
+        var start = AppUnderTest.StartInfo([.. replaying, "--data-dir", DataFolder, .. arguments]);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         _process = Process.Start(start) ?? throw new InvalidOperationException("the App did not start");
