@@ -5,7 +5,7 @@ namespace Splotch.EndToEnd.Tests.Window;
 
 /// <summary>
 /// The menu's two switches in a real window with a real sound device: a first run turns sound off, turns the music
-/// back on alone and off again, turns sound on (the music with it) and off; a second run on the same data folder
+/// back on alone and off again, turns sound on (the music stays off) and off; a second run on the same data folder
 /// starts with everything muted.
 /// </summary>
 public sealed class SoundSwitchTests : IDisposable
@@ -68,12 +68,12 @@ public sealed class SoundSwitchTests : IDisposable
         string data = Path.Combine(first.Folder, "data");
 
         // The game's own account: every source muted by the sound switch, the music alone on and off again, every
-        // source on (the music too, though its switch says muted) and off.
+        // source on but the music, whose switch says muted, and off.
         Assert.True(InOrder(first.Output, "Sound and music on", "Sound and music off", "Music unmuted", "Music muted",
-            "Sound and music on", "Sound and music off"), first.Output);
-        // And what the sink played: music, silence, the music alone (its click muted), silence, music; the last
-        // silence runs into the end of the recording.
-        Assert.Equal("LSLSL", Loudness.Stretches(heard));
+            "Sound and music on", "the music kept muted by its switch", "Sound and music off"), first.Output);
+        // And what the sink played: music, silence, the music alone (its click muted), then silence to the end of
+        // the recording, sound on or off.
+        Assert.Equal("LSL", Loudness.Stretches(heard));
         Assert.Equal((0, 1), (Stored(data, "playSoundsAndMusic"), Stored(data, "MuteSoung")));
 
         var (second, heardAgain) = Run(server, "3.0 quit", data);
