@@ -47,8 +47,12 @@ public sealed class AppCommandLine
             choices.Scenes);
         _dataDir = Text("--data-dir", "DIR", "keep settings, pictures and the log in DIR");
         _lang = Text("--lang", "NAME", $"language of the texts, a name or a locale such as de_DE: {Listed(choices.Languages)}", choices.Languages);
-        _lang.Validators.Add(r => Check(r, value => LanguageNames.FromChoice(value) is null
-            ? $"--lang {value}: no language has that name; the languages are {Listed(choices.Languages)}" : null));
+        _lang.Validators.Add(r => Check(r, value => LanguageNames.FromChoice(value) switch
+        {
+            null => $"--lang {value}: no language has that name; the languages are {Listed(choices.Languages)}",
+            var name when !choices.Languages.Contains(name) => $"--lang {value}: the game has no texts in {name}; the languages are {Listed(choices.Languages)}",
+            _ => null,
+        }));
         _size = new Option<(int, int)?>("--size")
         {
             HelpName = "WxH",

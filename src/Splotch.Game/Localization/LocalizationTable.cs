@@ -33,6 +33,9 @@ internal sealed class LocalizationTable
 
     public int columnIndex { get; set; } = -1;
 
+    /// <summary>The system language whose fallback was last logged, so a run says it once.</summary>
+    public string? fallbackSaid { get; set; }
+
     public static LocalizationTable Load()
     {
         var values = LoadSpecified();

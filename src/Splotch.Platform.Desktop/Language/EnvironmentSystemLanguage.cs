@@ -19,6 +19,7 @@ public sealed class EnvironmentSystemLanguage : ISystemLanguage
             if (chosen is not null)
             {
                 Language = chosen;
+                FromCommandLine = true;
                 return;
             }
             Log.Error($"Unknown language \"{choice}\"; using the system's language.");
@@ -29,4 +30,6 @@ public sealed class EnvironmentSystemLanguage : ISystemLanguage
     }
 
     public string Language { get; }
+
+    public bool FromCommandLine { get; }
 }

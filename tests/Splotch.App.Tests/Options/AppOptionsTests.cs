@@ -45,6 +45,8 @@ public class AppOptionsTests
     [Theory]
     [InlineData("--page", "Dog", "the pages are Cat, Bear, FireEngine")]
     [InlineData("--lang", "Klingon", "the languages are English, German, Arabic")]
+    [InlineData("--lang", "Hindi", "the game has no texts in Hindi; the languages are English, German, Arabic")]
+    [InlineData("--lang", "he_IL", "the game has no texts in Hebrew; the languages are English, German, Arabic")]
     public void An_unknown_page_or_language_is_refused_with_the_list_of_names(string option, string value, string list)
     {
         var e = Assert.Throws<AppOptionsException>(() => Parse(option, value));

@@ -105,20 +105,103 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void A_text_label_shows_its_translation_and_a_label_without_a_widget_logs()
+    public void A_text_label_shows_its_translation_and_says_what_went_wrong_with_the_id()
     {
-        Text? label = null;
+        Text? label = null, unknown = null;
         using var log = new LogCapture();
         RunIn("Japanese", () =>
         {
-            var go = new GameObject("Random Label", typeof(Engine.UI.RectTransform));
-            label = go.AddComponent<Text>();
-            label.text = "placeholder";
-            go.AddComponent<LocalizationText>().id = "random_color";
+            label = Label("Random Label", "random_color");
+            unknown = Label("Typo Label", "random_colour");
             new GameObject("Bare").AddComponent<LocalizationText>().id = "promo";
         }).Step();
         Assert.Equal("ランダムカラー", label!.text);
         Assert.Equal(Engine.Rendering.Text.TextLanguage.Japanese, label.language);
-        Assert.Contains("loc error Bare", log.Errors);
+        Assert.Equal("random_colour", unknown!.text);
+        Assert.Equal(["loc error Typo Label: no text \"random_colour\"", "loc error Bare: no text widget for \"promo\""], log.Errors);
+    }
+
+    [Fact]
+    public void A_language_chosen_at_run_time_is_stored_and_every_label_on_screen_follows_at_once()
+    {
+        Text? label = null, gone = null;
+        int changes = 0;
+        var run = RunIn("German", () =>
+        {
+            label = Label("Random Label", "random_color");
+            gone = Label("Gone Label", "promo");
+        });
+        run.Step();
+        Engine.Core.EngineObject.DestroyImmediate(gone!.gameObject);
+        Texts.LanguageChanged += () => changes++;
+
+        Texts.SetLanguage("Japanese");
+        Assert.Equal(("ランダムカラー", Engine.Rendering.Text.TextLanguage.Japanese, 1), (label!.text, label.language, changes));
+        Assert.Equal("Japanese", Engine.Storage.PlayerSettings.GetString(Texts.LanguageSetting));
+        Assert.Equal("Japanese", Texts.ChosenLanguage);
+
+        Texts.SetLanguage("Irish");
+        Assert.Equal(("Dath Randamach", "Irich"), (label.text, Texts.ChosenLanguage));
+        Texts.SetLanguage("Irich"); // the same column again: nothing to redo
+        Assert.Equal(2, changes);
+
+        using (var log = new LogCapture())
+        {
+            Texts.SetLanguage("Hindi");
+            Assert.Equal(("Irich", "Dath Randamach"), (Texts.ChosenLanguage, label.text));
+            Assert.Contains(log.Errors, e => e.Contains("no texts in \"Hindi\"", StringComparison.Ordinal));
+        }
+
+        Texts.SetLanguage("system");
+        Assert.Equal(("Zufällige Farbe", ""), (label.text, Texts.ChosenLanguage));
+        Assert.Equal("", Engine.Storage.PlayerSettings.GetString(Texts.LanguageSetting));
+    }
+
+    [Theory]
+    [InlineData("French", false, "Couleur aléatoire")]
+    [InlineData("French", true, "Zufällige Farbe")] // --lang German wins over the stored choice
+    [InlineData("Klingon", false, "Zufällige Farbe")] // a damaged store: the system's language
+    public void A_stored_choice_wins_over_the_system_language_unless_the_command_line_named_one(string stored, bool fromCommandLine, string expected)
+    {
+        var settings = new Engine.Storage.MemorySettingsStore();
+        settings.SetString(Texts.LanguageSetting, stored);
+        var services = new RunServices
+        {
+            Language = new CommandLineLanguage("German", fromCommandLine),
+            Resources = new ResourceStore(AssetPaths.Resources),
+            Settings = settings,
+        };
+        new Runtime(scenes: [new SceneDefinition("Texts", () => { })], services: services).Step();
+        Assert.Equal(expected, Texts.Get("random_color"));
+    }
+
+    [Fact]
+    public void A_system_language_without_texts_says_once_which_it_shows_instead()
+    {
+        using var log = new LogCapture();
+        RunIn("Hindi");
+        Texts.Get("promo");
+        Texts.DetectLanguage();
+        Assert.Single(log.Lines, l => l.Message == "Localization: no texts in Hindi; showing English");
+        RunIn("Ukrainian");
+        Texts.Get("promo");
+        Assert.Contains(log.Lines, l => l.Message == "Localization: no texts in Ukrainian; showing Russian");
+        Assert.All(LanguageColumns.Served, name => Assert.True(LanguageColumns.Choose(Texts.values[0], name) >= 1));
+        Assert.DoesNotContain("Hindi", LanguageColumns.Served);
+    }
+
+    private static Text Label(string name, string id)
+    {
+        var go = new GameObject(name, typeof(Engine.UI.RectTransform));
+        var text = go.AddComponent<Text>();
+        text.text = "placeholder";
+        go.AddComponent<LocalizationText>().id = id;
+        return text;
+    }
+
+    private sealed class CommandLineLanguage(string language, bool fromCommandLine) : ISystemLanguage
+    {
+        public string Language { get; } = language;
+        public bool FromCommandLine { get; } = fromCommandLine;
     }
 }
