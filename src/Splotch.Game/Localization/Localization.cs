@@ -76,6 +76,20 @@ public static class Localization
         return GetInColumn(id, column >= 1 ? column : LanguageColumns.Choose(Table.values[0], "English"));
     }
 
+    /// <summary>The word for <paramref name="digit"/> (0 to 9) in the current language, from CLDR's spell-out rules
+    /// (texts/numbers.json, written by the content builder): "seven", "sieben", "七", "a seacht".</summary>
+    public static string NumberWord(int digit) => Get(NumberId(digit));
+
+    /// <summary>The word for <paramref name="digit"/> (0 to 9) in the column <paramref name="language"/>.</summary>
+    public static string NumberWord(int digit, string language) => GetIn(NumberId(digit), language);
+
+    private static string NumberId(int digit)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(digit);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(digit, 9);
+        return "number_" + digit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Whether <paramref name="id"/> names a text of the table or of our own.</summary>
     public static bool Has(string id) => Table.ids.Contains(id) || Table.own.ContainsKey(id);
 

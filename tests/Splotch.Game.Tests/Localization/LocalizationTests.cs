@@ -68,6 +68,23 @@ public class LocalizationTests
         Assert.Equal(expected, Texts.Get(id));
     }
 
+    [Theory]
+    [InlineData("English", 7, "seven")]
+    [InlineData("German", 0, "null")]
+    [InlineData("Japanese", 7, "七")]
+    [InlineData("Irish", 2, "a dó")]
+    [InlineData("Arabic", 9, "تسعة")]
+    [InlineData("Hindi", 3, "three")]
+    public void Each_digit_has_its_word_in_the_current_language(string language, int digit, string word)
+    {
+        RunIn(language);
+        Assert.Equal(word, Texts.NumberWord(digit));
+        Assert.Equal(word, Texts.NumberWord(digit, Texts.Language));
+        Assert.Equal("sieben", Texts.NumberWord(7, "German"));
+        Assert.All(Enumerable.Range(0, 10), d => Assert.All(Texts.Languages, l => Assert.NotEqual("number_" + d, Texts.NumberWord(d, l))));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Texts.NumberWord(10));
+    }
+
     [Fact]
     public void Our_own_texts_fill_their_placeholders_and_a_faulty_file_logs_and_falls_back_to_English()
     {
