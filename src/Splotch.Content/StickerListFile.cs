@@ -1,30 +1,32 @@
 namespace Splotch.Content;
 
 /// <summary>
-/// "stickers.json": the sticker pictures' resource paths in palette order, and the themes they are
-/// grouped in. A list without themes is still a valid list: its pictures then form no groups.
+/// "stickers.json": the sticker pictures' resource paths in number order ("stickers/1" is entry "Sticker1"), and
+/// the themes the palette groups them in. A list without themes is still a valid list: its pictures then form no
+/// groups.
 /// </summary>
 public sealed class StickerListFile
 {
     public const string ResourcePath = "stickers";
 
-    /// <summary>Entries on one palette page; each theme fills whole pages.</summary>
+    /// <summary>Entries on one palette page; a theme's pages follow one another, the last may be part full.</summary>
     public const int PerPage = 8;
 
     public List<string> stickers = [];
 
-    /// <summary>The themes in palette order; together they take the whole list without gaps.</summary>
+    /// <summary>The themes in tab order; together they hold every sticker once.</summary>
     public List<StickerThemeEntry> themes = [];
 
-    /// <summary>The theme of entry <paramref name="index"/> (0-based) in <see cref="stickers"/>; null when no theme takes it.</summary>
-    public StickerThemeEntry? ThemeOf(int index) => themes.Find(t => index >= t.first && index < t.first + t.count);
+    /// <summary>The theme holding the sticker at <paramref name="path"/>; null when none does.</summary>
+    public StickerThemeEntry? ThemeOf(string path) => themes.Find(t => t.stickers.Contains(path));
 }
 
-/// <summary>One theme: its name ("animals", "food", ...) and the entries of the list it takes,
-/// <see cref="count"/> of them from index <see cref="first"/> (0-based).</summary>
+/// <summary>One theme: its name ("animals", "food", ...), the resource path of its tab picture, and its stickers'
+/// resource paths in palette order (a theme's new pictures carry the next free numbers, so a theme's numbers need
+/// not follow one another).</summary>
 public sealed class StickerThemeEntry
 {
     public string name = "";
-    public int first;
-    public int count;
+    public string icon = "";
+    public List<string> stickers = [];
 }

@@ -9,6 +9,7 @@ using Splotch.ContentBuilder.Patterns;
 using Splotch.ContentBuilder.Shadow;
 using Splotch.ContentBuilder.Sounds;
 using Splotch.ContentBuilder.Stickers;
+using Splotch.ContentBuilder.Themes;
 
 namespace Splotch.ContentBuilder;
 
@@ -33,7 +34,7 @@ public sealed class ContentBuild
 
     /// <summary>The steps in build order; a run may name a few of them to rebuild only those.</summary>
     public static readonly IReadOnlyList<string> Steps =
-        ["pages", "palette", "patterns", "sounds", "localization", "fonts", "icons", "stickers", "shadow"];
+        ["pages", "palette", "patterns", "sounds", "localization", "fonts", "icons", "themes", "stickers", "shadow"];
 
     public void Run(string? contactSheet, IReadOnlySet<string>? only = null)
     {
@@ -52,7 +53,7 @@ public sealed class ContentBuild
         if (Wanted("localization")) Json.Write(Path.Combine(Resources, LocalizationFile.ResourcePath + ".json"), table);
         if (Wanted("fonts")) FontSubsetter.Write(_assets, table.WithOwn(Resources));
 
-        IReadOnlyList<string> icons = [], stickers = [], shadows = [];
+        IReadOnlyList<string> icons = [], tabs = [], stickers = [], shadows = [];
         var renderer = new PictureRenderer(_library);
         if (Wanted("icons"))
         {
@@ -63,6 +64,7 @@ public sealed class ContentBuild
                     File.Delete(old);
             icons = IconPainter.Write(Resources);
         }
+        if (Wanted("themes")) tabs = ThemePictures.Write(renderer, Resources);
         if (Wanted("stickers")) stickers = StickerBuilder.Write(renderer, Resources).Select(p => Path.Combine(Resources, p + ".png")).ToList();
         // Category icons go into icons/, so the shadow step runs after the icon step.
         if (Wanted("shadow")) shadows = ShadowBuilder.Write(renderer, Resources);
@@ -77,7 +79,7 @@ public sealed class ContentBuild
             PatternSheet.Write(Path.ChangeExtension(contactSheet, null) + "-patterns.png",
                 PatternPainter.Patterns.Select(p => Path.Combine(Resources, "patterns", p.Name + ".png")).ToList(), PaletteData.Build().colors);
         if (contactSheet != null)
-            ContactSheet.Write(contactSheet, pages, stickers.Concat(shadows).ToList(),
+            ContactSheet.Write(contactSheet, pages, tabs.Concat(stickers).Concat(shadows).ToList(),
                 PatternPainter.Patterns.Select(p => Path.Combine(Resources, "patterns", p.Name + ".png")).ToList(), icons);
     }
 
@@ -105,7 +107,15 @@ public sealed class ContentBuild
             builder.Write(page, Resources);
             built.Add(page);
         }
-        Json.Write(list, new PageListFile { pages = built.Select(p => p.Source.Name).ToList(), @default = built[0].Source.Name });
+        var themes = PageCatalog.Themes
+            .Select(t => new PageThemeEntry
+            {
+                name = t.Theme.Name,
+                icon = ThemeCatalog.TabPath(t.Theme),
+                pages = t.Pages.Where(p => built.Exists(b => b.Source == p)).Select(p => p.Name).ToList(),
+            })
+            .Where(t => t.pages.Count > 0).ToList();
+        Json.Write(list, new PageListFile { pages = built.Select(p => p.Source.Name).ToList(), @default = built[0].Source.Name, themes = themes });
         return built;
     }
 
@@ -116,6 +126,7 @@ public sealed class ContentBuild
         var built = File.Exists(list) ? Json.Read<PageListFile>(list).pages : [];
         var hexcodes = PageCatalog.Pages.ToDictionary(p => p.Name, p => p.Hexcode);
         var uses = built.Where(hexcodes.ContainsKey).Select(name => ($"page {name}", hexcodes[name]))
+            .Concat(ThemeCatalog.All.Select(t => (ThemeCatalog.TabPath(t), t.TabHexcode)))
             .Concat(StickerCatalog.Hexcodes.Select((hex, i) => ($"stickers/{i + 1}", hex)))
             .Concat(ShadowCatalog.Categories.SelectMany(c => c.Hexcodes.Select((hex, i) => ($"shadow game {c.Id}/{i + 1}", hex))));
         PictureCredits.Write(_assets, _library, uses);

@@ -3,7 +3,11 @@ namespace Splotch.ContentBuilder.Checking;
 /// <summary>Validates a built assets folder: everything the game relies on, without the art source.</summary>
 public static class AssetChecker
 {
-    public const long MaxTotalBytes = 20L * 1024 * 1024;
+    /// <summary>The whole folder, committed with the repository: 166 pages (about 150 KB each with their preview) and
+    /// 338 stickers (about 14 KB each) take most of its 33 MB.</summary>
+    public const long MaxTotalBytes = 40L * 1024 * 1024;
+
+    public const int MinPages = 150;
 
     public static IReadOnlyList<string> Check(string assets)
     {
@@ -18,6 +22,13 @@ public static class AssetChecker
         report.Run("palette", () => DataChecks.Palette(resources, report));
         report.Run("patterns", () => DataChecks.Patterns(resources, report));
         report.Run("stickers", () => DataChecks.Stickers(resources, report));
+        report.Run("themes", () =>
+        {
+            var pages = Json.Read<Content.PageListFile>(Path.Combine(resources, Content.PageListFile.ResourcePath + ".json"));
+            if (pages.pages.Count < MinPages) report.Fail($"{pages.pages.Count} pages, needs {MinPages}");
+            ThemeChecks.Pages(resources, pages, report);
+            ThemeChecks.Stickers(resources, Json.Read<Content.StickerListFile>(Path.Combine(resources, Content.StickerListFile.ResourcePath + ".json")), report);
+        });
         report.Run("shadow game", () => DataChecks.ShadowGame(resources, report));
         report.Run("icons", () => DataChecks.Icons(resources, report));
         report.Run("sounds", () => SoundChecks.Check(resources, report));

@@ -3,7 +3,7 @@ using Splotch.ContentBuilder.Art;
 
 namespace Splotch.ContentBuilder.Checking;
 
-/// <summary>Every picture drawn from an emoji (page, sticker, shadow-game picture) has its line in OPENMOJI.md.</summary>
+/// <summary>Every picture drawn from an emoji (page, theme tab, sticker, shadow-game picture) has its line in OPENMOJI.md.</summary>
 public static class CreditChecks
 {
     public static void Check(string assets, CheckReport report)
@@ -18,8 +18,11 @@ public static class CreditChecks
             .Select(l => l.Split('|')[1].Trim()).ToHashSet();
         string resources = Path.Combine(assets, "resources");
         var uses = new List<string>();
-        uses.AddRange(Json.Read<PageListFile>(Path.Combine(resources, PageListFile.ResourcePath + ".json")).pages.Select(p => $"page {p}"));
-        uses.AddRange(Json.Read<StickerListFile>(Path.Combine(resources, StickerListFile.ResourcePath + ".json")).stickers);
+        var pages = Json.Read<PageListFile>(Path.Combine(resources, PageListFile.ResourcePath + ".json"));
+        var stickers = Json.Read<StickerListFile>(Path.Combine(resources, StickerListFile.ResourcePath + ".json"));
+        uses.AddRange(pages.pages.Select(p => $"page {p}"));
+        uses.AddRange(pages.themes.Select(t => t.icon).Concat(stickers.themes.Select(t => t.icon)).Distinct());
+        uses.AddRange(stickers.stickers);
         foreach (var category in Json.Read<CategoryListFile>(Path.Combine(resources, CategoryListFile.ResourcePath + ".json")).categories)
             uses.AddRange(Enumerable.Range(1, category.count).Select(i => $"shadow game {category.id}/{i}"));
         var missing = uses.Where(u => !credited.Contains(u)).ToList();

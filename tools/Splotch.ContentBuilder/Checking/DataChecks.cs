@@ -57,10 +57,7 @@ public static class DataChecks
         }
     }
 
-    public const int MinStickers = 80;
-
-    /// <summary>The sticker themes in palette order.</summary>
-    public static readonly IReadOnlyList<string> ThemeNames = ["animals", "food", "vehicles", "nature", "faces", "objects"];
+    public const int MinStickers = 300;
     public const int ShadowCategories = 12;
 
     public static void Stickers(string resources, CheckReport report)
@@ -70,24 +67,6 @@ public static class DataChecks
         for (int i = 0; i < list.stickers.Count; i++)
             if (list.stickers[i] != $"stickers/{i + 1}") report.Fail($"sticker {i + 1} is listed as {list.stickers[i]}");
         Pictures(resources, list.stickers, "sticker", report);
-        Themes(list, report);
-    }
-
-    /// <summary>The themes, in their order, take the list one after another, each on whole palette pages.</summary>
-    public static void Themes(StickerListFile list, CheckReport report)
-    {
-        var names = list.themes.Select(t => t.name).ToList();
-        if (!names.SequenceEqual(ThemeNames))
-            report.Fail($"sticker themes are {string.Join(",", names)}, expected {string.Join(",", ThemeNames)}");
-        int next = 0;
-        foreach (var theme in list.themes)
-        {
-            if (theme.first != next) report.Fail($"sticker theme {theme.name} starts at {theme.first}, expected {next}");
-            if (theme.count <= 0 || theme.count % StickerListFile.PerPage != 0)
-                report.Fail($"sticker theme {theme.name} has {theme.count} stickers, not whole pages of {StickerListFile.PerPage}");
-            next = theme.first + theme.count;
-        }
-        if (next != list.stickers.Count) report.Fail($"sticker themes take {next} of the {list.stickers.Count} stickers");
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Splotch.Content;
 using Splotch.ContentBuilder.Art;
 using Splotch.ContentBuilder.Imaging;
+using Splotch.ContentBuilder.Themes;
 
 namespace Splotch.ContentBuilder.Stickers;
 
@@ -15,18 +16,21 @@ public static class StickerBuilder
         string folder = Path.Combine(resources, "stickers");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         var paths = new List<string>();
-        var themes = new List<StickerThemeEntry>();
-        foreach (var theme in StickerCatalog.Themes)
+        foreach (var sticker in StickerCatalog.Stickers)
         {
-            themes.Add(new StickerThemeEntry { name = theme.Name, first = paths.Count, count = theme.Hexcodes.Count });
-            foreach (string hexcode in theme.Hexcodes)
-            {
-                using var picture = renderer.Render(hexcode, ArtLayers.Full, Size, Margin);
-                int number = paths.Count + 1;
-                PngFile.Write(Path.Combine(folder, $"{number}.png"), picture);
-                paths.Add($"stickers/{number}");
-            }
+            using var picture = renderer.Render(sticker.Hexcode, ArtLayers.Full, Size, Margin);
+            int number = paths.Count + 1;
+            PngFile.Write(Path.Combine(folder, $"{number}.png"), picture);
+            paths.Add($"stickers/{number}");
         }
+        var themes = ThemeCatalog.All
+            .Select(theme => new StickerThemeEntry
+            {
+                name = theme.Name,
+                icon = ThemeCatalog.TabPath(theme),
+                stickers = StickerCatalog.Stickers.Select((s, i) => (s, i)).Where(e => e.s.Theme == theme).Select(e => paths[e.i]).ToList(),
+            })
+            .Where(t => t.stickers.Count > 0).ToList();
         Json.Write(Path.Combine(resources, StickerListFile.ResourcePath + ".json"), new StickerListFile { stickers = paths, themes = themes });
         return paths;
     }
