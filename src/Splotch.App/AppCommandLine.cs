@@ -4,6 +4,7 @@ using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using Splotch.Engine.Input;
 using Splotch.Engine.Platform.Language;
 
 namespace Splotch.App;
@@ -14,7 +15,7 @@ namespace Splotch.App;
 /// </summary>
 public sealed class AppCommandLine
 {
-    public const string ReplayHelp = """
+    public static readonly string ReplayHelp = $"""
         Replay files hold one event per line, times in seconds from the start; # starts a comment:
           T tap X Y | T down X Y | T move X Y | T up X Y   (window pixels from the top-left corner)
           T press NAME                  tap the first active, visible object called NAME (or a path ending so: Palette/Color1)
@@ -23,6 +24,7 @@ public sealed class AppCommandLine
           T press? NAME | T back        as press and key Escape, left out when nothing is called NAME, or when
                                         the back key would end the game (for generated replays)
         A press of a name nothing has stops the run with exit code 3.
+        Key names: {KeyNames()}.
         """;
 
     private readonly AppChoices _choices;
@@ -120,6 +122,31 @@ public sealed class AppCommandLine
     }
 
     private static string Listed(IEnumerable<string> names) => string.Join(", ", names);
+
+    // The names a replay's key takes, with runs such as A to Z and F1 to F12 said once.
+    private static string KeyNames()
+    {
+        var names = Enum.GetNames<KeyCode>().Where(n => n != nameof(KeyCode.None)).ToList();
+        var said = new List<string>();
+        for (int i = 0; i < names.Count;)
+        {
+            int j = i;
+            while (j + 1 < names.Count && Follows(names[j], names[j + 1])) j++;
+            said.Add(j - i >= 2 ? $"{names[i]} to {names[j]}" : names[i]);
+            if (j - i == 1) said.Add(names[j]);
+            i = j + 1;
+        }
+        return Listed(said);
+    }
+
+    // Same stem, the last character one further (A, B; F1, F2), or a number one higher (F9, F10).
+    private static bool Follows(string a, string b)
+    {
+        if (a.Length == 1 && b.Length == 1) return b[0] == a[0] + 1 && char.IsAsciiLetterUpper(a[0]);
+        int stemA = a.TrimEnd("0123456789".ToCharArray()).Length, stemB = b.TrimEnd("0123456789".ToCharArray()).Length;
+        return stemA > 0 && stemA < a.Length && stemB < b.Length && a[..stemA] == b[..stemB]
+            && int.Parse(a[stemA..], CultureInfo.InvariantCulture) + 1 == int.Parse(b[stemB..], CultureInfo.InvariantCulture);
+    }
 
     // A text option; given twice, the last one counts (a later --data-dir overrides an earlier one).
     private static Option<string> Text(string name, string helpName, string description, IEnumerable<string>? completions = null)

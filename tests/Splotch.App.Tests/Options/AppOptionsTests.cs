@@ -55,14 +55,15 @@ public class AppOptionsTests
     }
 
     [Fact]
-    public void Help_names_the_scenes_pages_and_languages_and_the_replay_format()
+    public void Help_names_the_scenes_pages_languages_and_key_names_and_the_replay_format()
     {
         var commandLine = new AppCommandLine(Choices);
         var output = new StringWriter();
         int code = commandLine.Parse(["--help"]).Invoke(new System.CommandLine.InvocationConfiguration { Output = output });
         Assert.Equal(0, code);
         string help = output.ToString();
-        foreach (var part in new[] { "0 Boot, 1 Menu, 2 Coloring", "Cat, Bear, FireEngine", "English, German, Arabic", "T press NAME", "T drag FROM TO" })
+        foreach (var part in new[] { "0 Boot, 1 Menu, 2 Coloring", "Cat, Bear, FireEngine", "English, German, Arabic", "T press NAME", "T drag FROM TO",
+            "Return, Escape, Space", "UpArrow, DownArrow, LeftArrow, RightArrow", "Alpha0 to Alpha9, A to Z, F1 to F12", "KeypadMinus, Mouse0 to Mouse2." })
             Assert.Contains(part, help);
     }
 
