@@ -3,7 +3,8 @@ using Splotch.Engine.UI;
 
 namespace Splotch.Game.Stickers;
 
-/// <summary>Puts <see cref="mine"/> on the anchor <see cref="folowTo"/>: its world position, then its world rotation.</summary>
+/// <summary>Puts <see cref="mine"/> on the anchor <see cref="folowTo"/>, upright on the screen whatever the anchor's
+/// turn: a delete cross turned by 45° reads as a plus.</summary>
 public class PositionRotationSetter : Behaviour
 {
     public RectTransform? folowTo;
@@ -15,6 +16,6 @@ public class PositionRotationSetter : Behaviour
     {
         if (!folowTo.IsAlive() || !mine.IsAlive()) return;
         mine.position = folowTo.position;
-        mine.rotationZ = folowTo.rotationZ;
+        mine.rotationZ = 0f;
     }
 }

@@ -46,7 +46,7 @@ public sealed class StickerHandleTests
         var at = anchor.position;
         Assert.Contains(corners, c => Vector3.Distance(c, at) < 0.01f);
         Assert.True(Vector3.Distance(at, button.transform.position) < 0.01f, $"{button.name} is off its anchor");
-        Assert.Equal(anchor.rotationZ, button.transform.rotationZ, 0.01f);
+        Assert.Equal(0f, button.transform.rotationZ, 0.01f); // upright on the screen, whatever the frame's turn
     }
 
     [Fact]
@@ -73,6 +73,7 @@ public sealed class StickerHandleTests
         Assert.False(scaler.isDragging);
         OnCorner(Frame(sticker), sticker.close!.folowTo!, sticker.close);
         OnCorner(Frame(sticker), sticker.mirror!.folowTo!, sticker.mirror);
+        Assert.Equal(0f, scaler.transform.rotationZ, 0.01f);
         // The frame's corner lies under the handle, within the 1.42 against √2.
         var corner = sticker.scale!.positionRotationSetter!.folowTo!.position;
         Assert.True(Vector2.Distance(new Vector2(corner.X, corner.Y), StickerWorld.Position(scaler)) < 2f);
