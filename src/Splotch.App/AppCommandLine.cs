@@ -41,6 +41,7 @@ public sealed class AppCommandLine
     private readonly Option<int?> _frames;
     private readonly Option<int?> _benchFrames;
     private readonly Option<int?> _benchSkip;
+    private readonly Option<bool> _logDebug;
 
     public AppCommandLine(AppChoices choices)
     {
@@ -75,10 +76,11 @@ public sealed class AppCommandLine
             1, int.MaxValue, "a whole number from 1");
         _benchSkip = Number<int>("--bench-skip", "N", "with --bench-frames: the frames left out before timing begins (default 60)",
             0, int.MaxValue, "a whole number from 0");
+        _logDebug = new Option<bool>("--log-debug") { Description = "show the log's diagnostic lines on the terminal too (the log file in the data folder always has them)" };
 
         Root = new RootCommand("Splotch, a coloring game for young children.")
         {
-            _scene, _dataDir, _lang, _size, _fullscreen, _seed, _fixedDt, _replay, _headless, _page, _frames, _benchFrames, _benchSkip,
+            _scene, _dataDir, _lang, _size, _fullscreen, _seed, _fixedDt, _replay, _headless, _page, _frames, _benchFrames, _benchSkip, _logDebug,
         };
         Root.Validators.Add(r =>
         {
@@ -118,6 +120,7 @@ public sealed class AppCommandLine
             Frames = result.GetValue(_frames),
             BenchFrames = result.GetValue(_benchFrames),
             BenchSkip = result.GetValue(_benchSkip) ?? AppOptions.DefaultBenchSkip,
+            LogDebug = result.GetValue(_logDebug),
         };
     }
 

@@ -45,6 +45,9 @@ public sealed record AppOptions
 
     public const int DefaultBenchSkip = 60;
 
+    /// <summary>Show the log's diagnostic (debug) lines on the terminal too; the log file always has them.</summary>
+    public bool LogDebug { get; init; }
+
     /// <summary>Reads <paramref name="args"/> against <paramref name="choices"/> (by default the app's scenes and
     /// content); what cannot be followed throws <see cref="AppOptionsException"/> with every error found.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args, AppChoices? choices = null)

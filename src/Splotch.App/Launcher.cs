@@ -1,6 +1,7 @@
 using Splotch.App.Hosting;
 using Splotch.App.Replay;
 using Splotch.Backend.Raylib.Platform;
+using Splotch.Engine.Logging;
 using Splotch.Game.Scenes;
 using Splotch.Platform.Desktop;
 
@@ -35,6 +36,7 @@ public static class Launcher
         try
         {
             options = commandLine.Read(parse);
+            Log.DebugOnTerminal = options.LogDebug;
             if (options.ReplayFile is { } file) replay = LoadReplay(file);
             // A page to open goes straight to the coloring scene unless a scene is named.
             firstScene = options.Page is not null && options.Scene is null ? GameScenes.Coloring : AppScenes.Resolve(scenes, options.Scene);

@@ -5,6 +5,8 @@ public enum LogLevel
 {
     Info,
     Error,
+    /// <summary>Diagnostics: kept in the log file, off the terminal unless <see cref="Log.DebugOnTerminal"/>.</summary>
+    Debug,
 }
 
 /// <summary>Receives log lines.</summary>
@@ -14,13 +16,17 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The engine's log. Lines go to every registered sink; standard error is the default sink.
+/// The engine's log. Lines go to every registered sink; standard error is the default sink, which leaves out
+/// debug lines unless <see cref="DebugOnTerminal"/> is set.
 /// Writing never throws: a failing sink is dropped so logging cannot take the game down.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<ILogSink> Sinks = [new StandardErrorSink()];
+
+    /// <summary>Whether standard error shows debug lines too (the log file always has them).</summary>
+    public static bool DebugOnTerminal { get; set; }
 
     public static void AddSink(ILogSink sink)
     {
@@ -48,6 +54,9 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>A diagnostic line: in the log file, not on the terminal by default.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Error(Exception exception, string context) =>
@@ -72,7 +81,10 @@ public static class Log
 
     private sealed class StandardErrorSink : ILogSink
     {
-        public void Write(LogLevel level, string message) =>
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Debug && !DebugOnTerminal) return;
             Console.Error.WriteLine(level == LogLevel.Error ? "[error] " + message : message);
+        }
     }
 }

@@ -18,9 +18,16 @@ public sealed class LogFile : ILogSink, IDisposable
         lock (_writer)
         {
             if (_closed) return;
-            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
+            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Label(level)} {message}");
         }
     }
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Error => "ERROR",
+        LogLevel.Debug => "DEBUG",
+        _ => "INFO ",
+    };
 
     public void Dispose()
     {

@@ -29,7 +29,7 @@ public class LoadingFirstSceeneAsyn : Behaviour
         yield return null;
         var operation = SceneManager.LoadSceneAsync(NextScene);
         operation.allowSceneActivation = true;
-        Log.Info("Pro :" + operation.progress.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Pro :" + operation.progress.ToString(CultureInfo.InvariantCulture));
         while (!operation.isDone)
         {
             if (m_Text.IsAlive()) m_Text.text = ProgressText(Localization.Localization.Get("loading"), operation.progress);

@@ -123,7 +123,7 @@ public class Draggble : Behaviour, IBeginDragHandler, IDragHandler, IDropHandler
         var p = transform.position;
         var l = landing.position;
         float d = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(l.X, l.Y));
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "dist: {0} range:{1}, {2}", d, range, landing));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "dist: {0} range:{1}, {2}", d, range, landing));
         return d < range;
     }
 
@@ -147,7 +147,7 @@ public class Draggble : Behaviour, IBeginDragHandler, IDragHandler, IDropHandler
         LevelCreator.inst?.CreateNextDraggbleWithDelay();
         Invoke(nameof(ReplaceImageToFlat), MatchHopSeconds);
         Invoke(nameof(PlayEffect), 0.5f);
-        Log.Error("On Drop");
+        Log.Debug("On Drop");
     }
 
     private void Miss()

@@ -38,7 +38,7 @@ public class EffectCreator : Behaviour
     /// <summary>The match burst at <paramref name="pos"/>, in front of the scene whatever the depth given.</summary>
     public void PlayExplosion(Vector3 pos)
     {
-        Log.Info("hey yoo");
+        Log.Debug("hey yoo");
         if (explosionsOnRight is null) return;
         var explosion = Instantiate(explosionsOnRight, new Vector3(pos.X, pos.Y, ExplosionDepth), 0f);
         explosion.transform.SetParent(transform, worldPositionStays: true);

@@ -39,7 +39,7 @@ public partial class ImageLoader : Behaviour
         {
             for (int i = 1; i <= CataloguePaths.MaxPictures; i++)
             {
-                Log.Info(CataloguePaths.ImagePattern);
+                Log.Debug(CataloguePaths.ImagePattern);
                 var image = loadSprite(CataloguePaths.Image(k, i));
                 var noBorder = loadSprite(CataloguePaths.NoBorder(k, i));
                 var shadow = loadSprite(CataloguePaths.Shadow(k, i));
@@ -71,9 +71,9 @@ public partial class ImageLoader : Behaviour
             images[p].NoBorder = spriteNoBoarderForAnimals[p - FirstAnimalPosition];
         for (int p = 0; p < images.Count; p++)
         {
-            if (images[p].NoBorder is null) Log.Info(p.ToString(CultureInfo.InvariantCulture));
+            if (images[p].NoBorder is null) Log.Debug(p.ToString(CultureInfo.InvariantCulture));
         }
-        Log.Info("dne");
+        Log.Debug("dne");
     }
 
     /// <summary>Looks at the name of every sprite and changes nothing.</summary>

@@ -64,8 +64,8 @@ public class LevelCreator : Behaviour
             draggblePrefab.gameObject.SetActive(false);
         }
         categories = Enumerable.Range(1, 13).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        Log.Info(string.Join(", ", categories));
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", GameManager.choosenCategory));
+        Log.Debug(string.Join(", ", categories));
+        Log.Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", GameManager.choosenCategory));
 
         var catalogue = imageLoader?.images ?? [];
         var chosen = string.IsNullOrEmpty(GameManager.choosenCategory) ? categories[0] : GameManager.choosenCategory;
@@ -109,8 +109,8 @@ public class LevelCreator : Behaviour
         Invoke(nameof(CreateNextDraggble), 1f);
         randomIndexes = Shuffle.ByGuidKeys(Enumerable.Range(0, n));
         for (int k = 0; k < n; k++) cornerImages[randomIndexes[k]].gameObject.name = $"Shadow{k + 1}";
-        Log.Info($"{kidsImagesInGame.Count} {string.Join(",", randomIndexes)}");
-        Log.Info(string.Concat(kidsImagesInGame.Select(e => e.name + "\n")));
+        Log.Debug($"{kidsImagesInGame.Count} {string.Join(",", randomIndexes)}");
+        Log.Debug(string.Concat(kidsImagesInGame.Select(e => e.name + "\n")));
         _level++;
         Log.Info($"Level {_level}: {string.Join(" ", kidsImagesInGame.Take(n).Select(e => e.name))}");
     }

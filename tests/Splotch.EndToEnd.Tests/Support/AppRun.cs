@@ -4,7 +4,7 @@ using Splotch.Engine.Imaging;
 namespace Splotch.EndToEnd.Tests.Support;
 
 /// <summary>One finished run of the App: its exit code, its output and the folder its replay wrote into.</summary>
-public sealed record AppRun(int ExitCode, string Output, string Folder)
+public sealed partial record AppRun(int ExitCode, string Output, string Folder)
 {
     /// <summary>A screenshot the replay wrote, by file name.</summary>
     public Image Screenshot(string name) => PngCodec.Decode(File.ReadAllBytes(Path.Combine(Folder, name)));
@@ -17,6 +17,14 @@ public sealed record AppRun(int ExitCode, string Output, string Folder)
         return (int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
             int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The messages of the run's log file (its data folder's splotch.log), every level, debug included, one
+    /// a line, without their time and level.</summary>
+    public string[] LogLines => File.ReadAllLines(Path.Combine(Folder, "data", "splotch.log"))
+        .Select(l => LogPrefix().Replace(l, "", 1).Trim()).ToArray();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (INFO |ERROR|DEBUG) ")]
+    private static partial System.Text.RegularExpressions.Regex LogPrefix();
 
     /// <summary>A file the run wrote in its data folder.</summary>
     public Image DataPicture(string name) => PngCodec.Decode(File.ReadAllBytes(Path.Combine(Folder, "data", name)));

@@ -25,7 +25,8 @@ public sealed partial class ShadowRuns : IDisposable
 
     public AppRun Run => RunFolders.Checked(_run.Value);
 
-    public string[] Lines => Run.Output.Split('\n', StringSplitOptions.TrimEntries);
+    /// <summary>The log's lines, its diagnostics included.</summary>
+    public string[] Lines => Run.LogLines;
 
     /// <summary>Where the replay found <paramref name="name"/> the <paramref name="nth"/> time (from 0) it looked for
     /// it, in window pixels from the top-left.</summary>

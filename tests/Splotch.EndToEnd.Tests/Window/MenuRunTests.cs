@@ -39,7 +39,7 @@ public class MenuRunTests(MenuRun fixture, AppPalette palette) : IClassFixture<M
     [Fact]
     public void The_scenes_follow_one_another_and_the_back_key_on_the_start_panel_ends_the_game()
     {
-        var output = fixture.Run.Output;
+        var output = string.Join("\n", fixture.Run.LogLines);
         string[] order = ["Scene 0 Boot active", "Pro :", "Scene 1 Menu active", "Menu ready ", "Scene 2 Coloring active", "Scene 1 Menu active",
             "Scene 4 Shadow Game active", "Scene 0 Boot active", "Scene 1 Menu active", "Splotch ends"];
         int at = 0;

@@ -51,7 +51,7 @@ public sealed partial class MonkeyTests : IDisposable
         string[] moments = ["nameOfPic = ", "stored: {", "nameOfPic = ", "stored: {"];
         for (int round = 0; round < moments.Length; round++)
         {
-            using (var app = new LiveApp(File.ReadAllText(replay), ["--headless", "--scene", "Coloring", "--data-dir", folder.File("data")], display: null))
+            using (var app = new LiveApp(File.ReadAllText(replay), ["--headless", "--scene", "Coloring", "--data-dir", folder.File("data"), "--log-debug"], display: null))
             {
                 Assert.True(app.WaitFor(moments[round], TimeSpan.FromSeconds(60)), app.Output);
                 Thread.Sleep(round * 7);

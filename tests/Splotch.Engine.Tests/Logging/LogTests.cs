@@ -34,6 +34,32 @@ public class LogTests
     }
 
     [Fact]
+    public void Debug_lines_go_to_the_file_and_stay_off_the_terminal()
+    {
+        var token = Guid.NewGuid().ToString("N");
+        using var folder = new TempFolder();
+        var terminal = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(terminal);
+        try
+        {
+            using (Log.AddFileIn(folder.Path))
+            {
+                Log.Debug(token + " diagnostic");
+                Log.Info(token + " news");
+            }
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        var lines = File.ReadAllLines(Path.Combine(folder.Path, Log.FileName));
+        Assert.Contains(lines, l => l.EndsWith("DEBUG " + token + " diagnostic", StringComparison.Ordinal));
+        Assert.Contains(token + " news", terminal.ToString());
+        Assert.DoesNotContain(token + " diagnostic", terminal.ToString());
+    }
+
+    [Fact]
     public void A_failing_sink_is_dropped_and_logging_goes_on()
     {
         var token = Guid.NewGuid().ToString("N");

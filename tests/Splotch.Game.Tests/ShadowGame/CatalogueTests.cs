@@ -1,5 +1,6 @@
 using System.Numerics;
 using Splotch.Engine.Core;
+using Splotch.Engine.Logging;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Rendering;
 using Splotch.Game.ShadowGame;
@@ -89,8 +90,8 @@ public sealed class CatalogueTests : IDisposable
 
         Assert.Equal("animal0", loader.images[73].NoBorder!.name);
         Assert.Equal("animal7", loader.images[80].NoBorder!.name);
-        var lines = _log.Lines.Select(l => l.Message).ToList();
-        Assert.Equal(["5", "76", "dne"], lines.Skip(lines.IndexOf("5")));
+        var lines = _log.Lines.ToList();
+        Assert.Equal([(LogLevel.Debug, "5"), (LogLevel.Debug, "76"), (LogLevel.Debug, "dne")], lines.Skip(lines.IndexOf((LogLevel.Debug, "5"))));
 
         loader.images.RemoveRange(84, 6);
         Assert.Throws<InvalidOperationException>(loader.CheckImages);

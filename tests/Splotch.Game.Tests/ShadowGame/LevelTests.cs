@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Input;
+using Splotch.Engine.Logging;
 using Splotch.Engine.Particles;
 using Splotch.Game.ShadowGame;
 using Splotch.Game.Tests.Support;
@@ -72,7 +73,8 @@ public sealed class LevelTests : IDisposable
 
         Assert.True(piece.Done);
         Assert.Equal(1, _world.Starts("right"));
-        Assert.Contains("On Drop", _log.Errors);
+        Assert.Empty(_log.Errors); // a match is no error: its line is a diagnostic
+        Assert.Contains((LogLevel.Debug, "On Drop"), _log.Lines);
         _world.Wait(Draggble.MatchHopSeconds);
         Assert.Equal(ShadowWorld.Flat(landing.position), ShadowWorld.Flat(piece.transform.position));
         var shown = piece.GetComponent<UiImage>()!.sprite;

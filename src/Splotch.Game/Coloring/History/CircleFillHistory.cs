@@ -22,7 +22,7 @@ public class CircleFillHistory : UndoHistory<CircleFillHistoryRecord>
         Push(new CircleFillHistoryRecord(worldPoint, c, t, doNotUseTexture));
 
     /// <summary>The tap history has no clear-all step.</summary>
-    public void AddRecordDelleteAll(CircleFillZone[] fillZones) => Log.Info("CircleFillHistory: clear-all is not recorded");
+    public void AddRecordDelleteAll(CircleFillZone[] fillZones) => Log.Debug("CircleFillHistory: clear-all is not recorded");
 
     protected override void ApplyUndo(CircleFillHistoryRecord step) => Replay(step);
 

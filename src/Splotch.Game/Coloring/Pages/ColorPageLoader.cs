@@ -38,7 +38,7 @@ public class ColorPageLoader : Behaviour
         var path = GameManager.chosenColoringPagePath;
         if (!string.IsNullOrEmpty(path))
         {
-            Log.Info(path);
+            Log.Debug(path);
             var resourcePath = path.Replace(ColoringPage.IdSuffix, "", StringComparison.Ordinal);
             var template = PageTemplates.Load(resourcePath);
             if (template is null) return;

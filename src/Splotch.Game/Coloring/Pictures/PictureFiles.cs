@@ -102,7 +102,7 @@ public static class PictureFiles
         var path = PathOf(name);
         if (path is null) return null;
         bool exists = Files.FileExists(path);
-        Log.Info(path + " " + (exists ? "True" : "False"));
+        Log.Debug(path + " " + (exists ? "True" : "False"));
         if (!exists) return null;
         try
         {

@@ -28,7 +28,7 @@ public class SaveRenderTextureToFile : Behaviour
     /// null when there is no target or the name is refused.</summary>
     public string? SaveRTToFile(string? nameOfPic, RenderTexture? rt)
     {
-        Log.Info("nameOfPic = " + nameOfPic);
+        Log.Debug("nameOfPic = " + nameOfPic);
         if (!PictureFiles.IsAcceptableName(nameOfPic))
         {
             PictureFiles.PathOf(nameOfPic);
@@ -52,7 +52,7 @@ public class SaveRenderTextureToFile : Behaviour
     /// a <paramref name="maxSide"/> above 0 shrinks a larger picture to fit it.</summary>
     public Sprite? LoadPNGAsSprite(string? nameOfPic, int maxSide = 0)
     {
-        Log.Info(nameOfPic ?? "");
+        Log.Debug(nameOfPic ?? "");
         if (!FileExist(nameOfPic)) return null;
         var image = PictureFiles.Read(nameOfPic, maxSide);
         return image is null ? null : Sprite.Create(image, Vector2.Zero, PicturePixelsPerUnit, nameOfPic ?? "");

@@ -124,7 +124,7 @@ public partial class ColorManager : Behaviour
     public void SaveForMenu()
     {
         var path = GameManager.chosenColoringPagePath;
-        Log.Info(path ?? "");
+        Log.Debug(path ?? "");
         if (!SaveRenderTextureToFile.inst.IsAlive()) return;
         var name = PictureNames.OfPage;
         PictureNames.LastWritten = name;

@@ -1,10 +1,12 @@
 using Splotch.Engine.Core;
 using Splotch.Engine.Imaging;
+using Splotch.Engine.Logging;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
 using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Menu;
 using Splotch.Game.Tests.Support;
+using Splotch.TestSupport;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 using Splotch.Game.Menu.Scene;
 
@@ -49,6 +51,7 @@ public class GalleryTests
     [Fact]
     public void A_preview_shows_the_pages_picture_file_and_otherwise_the_contents_preview()
     {
+        using var log = new LogCapture();
         using var world = new MenuWorld(beforeStart: data =>
         {
             Directory.CreateDirectory(Path.Combine(data, "images"));
@@ -59,6 +62,9 @@ public class GalleryTests
 
         Assert.Equal(12, Preview(world, "Catprince").sprite!.texture.width);
         Assert.Equal(256, Preview(world, "Bearprince").sprite!.texture.width);
+        // The name of each picture looked for is a diagnostic, kept off the terminal.
+        Assert.Contains((LogLevel.Debug, "Catprince"), log.Lines);
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Debug && l.Message.Contains("prince", StringComparison.Ordinal));
     }
 
     [Fact]
