@@ -56,6 +56,14 @@ internal static class FriBidi
         return levels;
     }
 
+    /// <summary>FriBidi's bidirectional type of each code point (its FriBidiCharType masks).</summary>
+    public static uint[] BidiTypes(uint[] codePoints)
+    {
+        var types = new uint[codePoints.Length];
+        if (codePoints.Length > 0) fribidi_get_bidi_types(codePoints, codePoints.Length, types);
+        return types;
+    }
+
     private static bool Probe()
     {
         try
