@@ -2,6 +2,7 @@ using Splotch.Engine.Audio;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Platform.Addresses;
 using Splotch.Engine.Platform.Gallery;
+using Splotch.Engine.Platform.Printing;
 using Splotch.Engine.Platform.Gate;
 using Splotch.Engine.Platform.Language;
 using Splotch.Engine.Platform.Sharing;
@@ -68,6 +69,9 @@ public sealed record RunServices
 
     /// <summary>Where saved pictures are copied for the user; nowhere (logged) unless set.</summary>
     public IPictureGallery Gallery { get; init => field = value ?? throw new ArgumentNullException(nameof(value)); } = new SilentPictureGallery();
+
+    /// <summary>The way to paper; none by default.</summary>
+    public IPrinter Printer { get; init => field = value ?? throw new ArgumentNullException(nameof(value)); } = new NoPrinter();
 
     public ISystemLanguage Language { get; init => field = value ?? throw new ArgumentNullException(nameof(value)); } =
         new FixedSystemLanguage(LanguageNames.English);

@@ -1,6 +1,7 @@
 using Splotch.Engine.Core;
 using Splotch.Engine.Platform.Addresses;
 using Splotch.Engine.Platform.Gallery;
+using Splotch.Engine.Platform.Printing;
 using Splotch.Engine.Platform.Gate;
 using Splotch.Engine.Platform.Language;
 using Splotch.Engine.Platform.Sharing;
@@ -46,6 +47,9 @@ public static class Services
     public static ISystemLanguage Language => Runtime.Current.Services.Language;
 
     public static IPictureGallery Gallery => Runtime.Current.Services.Gallery;
+
+    /// <summary>The way to paper (CUPS lp on Linux, the shell's print verb on Windows).</summary>
+    public static IPrinter Printer => Runtime.Current.Services.Printer;
 
     public static IAppInfo App => Runtime.Current.Services.App;
 }

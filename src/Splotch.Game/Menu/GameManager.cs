@@ -42,6 +42,11 @@ public class GameManager : Behaviour
     /// <summary>The panel of the shadow game's categories.</summary>
     public RectTransform? coloring;
 
+    /// <summary>The album of kept pictures, and the grown-ups' corner.</summary>
+    public RectTransform? album;
+
+    public RectTransform? corner;
+
     /// <summary>The panel shown last.</summary>
     public RectTransform? currentPanel;
 
@@ -52,6 +57,7 @@ public class GameManager : Behaviour
     private static readonly RunLocal<string?> s_chosenColoringPagePath = new();
     private static readonly RunLocal<string?> s_choosenCategory = new();
     private static readonly RunLocal<bool> s_showCategoryAtStart = new();
+    private static readonly RunLocal<bool> s_showAlbumAtStart = new();
 
     /// <summary>The page instance the coloring scene opened by path; none until then.</summary>
     public static ColoringPage? chosenColoringPage { get => s_chosenColoringPage.Value; set => s_chosenColoringPage.Value = value; }
@@ -68,9 +74,22 @@ public class GameManager : Behaviour
     /// <summary>The menu opens on its gallery panel.</summary>
     public static bool showCategoryAtStart { get => s_showCategoryAtStart.Value; set => s_showCategoryAtStart.Value = value; }
 
+    /// <summary>The menu opens once on its album (back from decorating a kept picture).</summary>
+    public static bool showAlbumAtStart { get => s_showAlbumAtStart.Value; set => s_showAlbumAtStart.Value = value; }
+
     protected override void Awake() => inst = this;
 
-    protected override void Start() => ShowPanel(showCategoryAtStart ? scrolll : start);
+    protected override void Start()
+    {
+        bool toAlbum = showAlbumAtStart && album is not null;
+        showAlbumAtStart = false;
+        ShowPanel(toAlbum ? album : showCategoryAtStart ? scrolll : start);
+    }
+
+    public void ShowAlbum() => ShowPanel(album);
+
+    /// <summary>The grown-ups' corner, once the gate let a grown-up through.</summary>
+    public void ShowCorner() => Services.Gate.Ask("grown-ups' corner", passed: () => ShowPanel(corner));
 
     protected override void Update()
     {

@@ -28,7 +28,11 @@ public class StickerManager : Behaviour
     /// <summary>Where saved pictures are copied; the platform's gallery when unset.</summary>
     public IPictureGallery? gallery;
 
-    public void OnBack() => SceneManager.LoadScene(ColoringScene);
+    /// <summary>Back to the coloring page, or to the album when the studio shows one of its pictures.</summary>
+    public void OnBack()
+    {
+        if (!Album.AlbumDecorating.Return()) SceneManager.LoadScene(ColoringScene);
+    }
 
     /// <summary>Shows the alert, then writes the picture and copies it into the gallery; returns the written file.</summary>
     public string? SaveImageToGallery()

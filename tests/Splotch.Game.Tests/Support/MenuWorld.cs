@@ -1,6 +1,8 @@
 using Splotch.Engine.Core;
 using Splotch.Engine.Input;
 using Splotch.Engine.Platform;
+using Splotch.Engine.Platform.Gallery;
+using Splotch.Engine.Platform.Printing;
 using Splotch.Engine.Resources;
 using Splotch.Engine.Scenes;
 using Splotch.Engine.Storage;
@@ -22,16 +24,19 @@ public sealed class MenuWorld : IDisposable
 {
     private readonly TempFolder _data = new();
 
-    public MenuWorld(int width = 1280, int height = 720, Action<string>? beforeStart = null, ISettingsStore? settings = null)
+    public MenuWorld(int width = 1280, int height = 720, Action<string>? beforeStart = null, ISettingsStore? settings = null,
+        IPictureGallery? gallery = null, IPrinter? printer = null, IReadOnlyList<ISceneBuilder>? scenes = null)
     {
         var services = new RunServices
         {
             Folders = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache")),
             Settings = settings ?? new MemorySettingsStore(),
             Resources = new ResourceStore(Path.Combine(RepositoryPaths.Assets, "resources")),
+            Gallery = gallery ?? new FolderPictureGallery(Path.Combine(_data.Path, "Pictures")),
+            Printer = printer ?? new NoPrinter(),
         };
         Runtime = new Runtime(Clock, Input,
-            [Stand("Boot"), new MenuSceneBuilder(), Stand("Coloring"), Stand("Stickers"), Stand("Shadow Game")], services: services)
+            scenes ?? [Stand("Boot"), new MenuSceneBuilder(), Stand("Coloring"), Stand("Stickers"), Stand("Shadow Game")], services: services)
         {
             ScreenWidth = width,
             ScreenHeight = height,
@@ -40,6 +45,8 @@ public sealed class MenuWorld : IDisposable
         beforeStart?.Invoke(_data.Path);
         Runtime.Step();
     }
+
+    public string DataFolder => _data.Path;
 
     public ManualClock Clock { get; } = new();
     public ScriptedInput Input { get; } = new();

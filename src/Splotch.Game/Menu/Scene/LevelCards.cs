@@ -13,6 +13,17 @@ public static class LevelCards
 {
     public static LevelButton Wire(RectTransform rect, Graphic card, Image? preview)
     {
+        var button = Button(rect, card);
+        var level = rect.gameObject.AddComponent<LevelButton>();
+        level.levelButton = button;
+        level.preveiwImage = preview;
+        button.onClick.AddListener(level.OnPress);
+        return level;
+    }
+
+    /// <summary>A card's button: the soft press colour on <paramref name="card"/> and the press jolt.</summary>
+    public static Button Button(RectTransform rect, Graphic card)
+    {
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         button.colors = ColorBlock.defaultColorBlock with
@@ -21,10 +32,6 @@ public static class LevelCards
             pressedColor = new Color(0.8f, 0.8f, 0.8f, 1f),
         };
         rect.gameObject.AddComponent<ButtonEffect>();
-        var level = rect.gameObject.AddComponent<LevelButton>();
-        level.levelButton = button;
-        level.preveiwImage = preview;
-        button.onClick.AddListener(level.OnPress);
-        return level;
+        return button;
     }
 }

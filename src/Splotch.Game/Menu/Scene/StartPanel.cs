@@ -15,6 +15,7 @@ public static class StartPanel
 {
     public const float PlaySize = 340f;
     public const float RowButtonSize = 190f;
+    public const float AlbumSize = 230f;
 
     public static RectTransform Build(RectTransform canvas, GameManager manager)
     {
@@ -33,6 +34,13 @@ public static class StartPanel
         breath.gameObject.AddComponent<ScaleAnimation>();
         MenuPanels.Button(breath, "Play", new Vector2(0.5f), Vector2.Zero, PlaySize, RoundButtons.Green, ButtonIcons.Play,
             manager.OnPressPlayButton);
+        // The child's own pictures sit beside the play button, where a child looks.
+        var album = MenuPanels.Button(block, "Album", new Vector2(0.5f, 0f), Vector2.Zero, AlbumSize, RoundButtons.Purple, ButtonIcons.Album,
+            manager.ShowAlbum);
+        ((RectTransform)album.transform).anchoredPosition = new Vector2(PlaySize / 2f + 70f + AlbumSize / 2f, 40f + PlaySize / 2f);
+        // The grown-ups' corner, out of the way at the top right; the gate stands in front of it.
+        MenuPanels.Button(panel, "Corner", new Vector2(1f, 1f), new Vector2(-MenuPanels.TopButtonGap, -MenuPanels.TopButtonGap),
+            MenuPanels.TopButtonSize, MenuPanels.Slate, ButtonIcons.Corner, manager.ShowCorner);
 
         var row = UiParts.Rect(panel, "Buttons", new Vector2(0.5f, 0f), new Vector2(0f, RowButtonSize), new Vector2(0f, 48f));
         row.anchorMin = new Vector2(0f, 0f);
