@@ -2,6 +2,7 @@ using Splotch.Content;
 using Splotch.ContentBuilder.Art;
 using Splotch.ContentBuilder.Fonts;
 using Splotch.ContentBuilder.Icons;
+using Splotch.ContentBuilder.Interface;
 using Splotch.ContentBuilder.Localization;
 using Splotch.ContentBuilder.Pages;
 using Splotch.ContentBuilder.Palette;
@@ -34,7 +35,7 @@ public sealed class ContentBuild
 
     /// <summary>The steps in build order; a run may name a few of them to rebuild only those.</summary>
     public static readonly IReadOnlyList<string> Steps =
-        ["pages", "palette", "patterns", "sounds", "localization", "fonts", "icons", "themes", "stickers", "shadow"];
+        ["pages", "palette", "patterns", "sounds", "localization", "fonts", "icons", "themes", "stickers", "shadow", "interface"];
 
     public void Run(string? contactSheet, IReadOnlySet<string>? only = null)
     {
@@ -68,6 +69,8 @@ public sealed class ContentBuild
         if (Wanted("stickers")) stickers = StickerBuilder.Write(renderer, Resources).Select(p => Path.Combine(Resources, p + ".png")).ToList();
         // Category icons go into icons/, so the shadow step runs after the icon step.
         if (Wanted("shadow")) shadows = ShadowBuilder.Write(renderer, Resources);
+        // After the icons and patterns it draws from.
+        if (Wanted("interface")) InterfaceArt.Write(Resources, Path.Combine(Resources, InterfacePictures.Folder));
         if (contactSheet != null && pages.Count > 0)
         {
             ContactSheet.Write(Path.ChangeExtension(contactSheet, null) + "-pages.png", pages, [], [], [], cellSize: 500, columns: 4);

@@ -39,7 +39,6 @@ internal static class WindowHost
         var picture = OpeningPictureFor(launch, opening);
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
-        var preparing = Task.Run(launch.Scenes[launch.FirstScene].Prepare);
         // The sound device opens on another thread while the window opens (the boot scene starts the music in the
         // first frame), and the clipboard works once the window is open, so the run can be handed both now.
         using var audio = new RaylibAudioDevice();
@@ -53,7 +52,6 @@ internal static class WindowHost
         renderer.Prepare();
         using var session = Await(starting);
         Await(warmText);
-        Await(preparing);
         var runtime = session.Runtime;
         runtime.Renderer = renderer;
         bool timing = options.BenchFrames is not null;

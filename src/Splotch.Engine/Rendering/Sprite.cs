@@ -54,6 +54,13 @@ public sealed class Sprite
 
     public float pixelsPerUnit { get; }
 
+    /// <summary>Widths of the sprite's edges in pixels (left, bottom, right, top) for sliced drawing: the corners keep
+    /// their size and the edges and middle stretch. Zero: no edges.</summary>
+    public Vector4 border { get; set; }
+
+    // The nine parts of a bordered sprite, made on its first sliced draw.
+    internal Sprite?[]? _slices;
+
     /// <summary>The sprite's box in its object's local space, in world units.</summary>
     public Bounds2D bounds => Bounds2D.FromMinMax(LocalMin, LocalMax);
 

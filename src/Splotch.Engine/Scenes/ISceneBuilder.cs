@@ -9,15 +9,6 @@ public interface ISceneBuilder
     string name { get; }
 
     void Build(Scene scene);
-
-    /// <summary>
-    /// Works out ahead what the scene's first build takes longest over (pictures drawn in code, content decoded),
-    /// touching no scene object, so a host may run it on another thread while its window opens; the host lets it
-    /// finish before the first frame. A scene that opens another at once prepares that one. Nothing by default.
-    /// </summary>
-    void Prepare()
-    {
-    }
 }
 
 /// <summary>A scene builder from a delegate.</summary>

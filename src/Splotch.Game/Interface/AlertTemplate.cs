@@ -14,9 +14,6 @@ public static class AlertTemplate
 {
     public static readonly Vector2 Size = new(980f, 170f);
 
-    private static readonly Lazy<Sprite> Pill = new(() => UiParts.SpriteOf(Icons.Panel((int)Size.X, (int)Size.Y, Size.Y / 2f), "alert"));
-    private static readonly Lazy<Sprite> PillShadow = new(() =>
-        UiParts.SpriteOf(Icons.SoftPanel((int)Size.X + 40, (int)Size.Y + 40, Size.Y / 2f, 20f), "alert shadow"));
 
     /// <summary>Adds the alert service and its inactive template to the scene, in a canvas of its own over
     /// <paramref name="sortingOrder"/>.</summary>
@@ -35,8 +32,8 @@ public static class AlertTemplate
         group.blocksRaycasts = false;
         group.interactable = false;
         var shadow = UiParts.Rect(alert, "Shadow", new Vector2(0.5f), Size + new Vector2(40f), new Vector2(0f, -10f));
-        UiParts.Image(shadow, PillShadow.Value, new Color(0f, 0f, 0f, 0.22f), raycastTarget: false);
-        UiParts.Image(UiParts.Fill(alert, "Pill"), Pill.Value, Color.White, raycastTarget: false);
+        UiParts.Image(shadow, InterfaceArt.Panel((int)(Size.Y / 2f), blur: 20), new Color(0f, 0f, 0f, 0.22f), raycastTarget: false);
+        UiParts.Image(UiParts.Fill(alert, "Pill"), InterfaceArt.Panel((int)(Size.Y / 2f)), Color.White, raycastTarget: false);
         var label = UiParts.Fill(alert, "Text");
         label.offsetMin = new Vector2(40f, 10f);
         label.offsetMax = new Vector2(-40f, -10f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
@@ -25,14 +26,11 @@ public static class RoundButtons
     /// <summary>Share of the size taken by the white rim.</summary>
     private const float Rim = 0.06f;
 
-    private static Sprite? s_disc;
-    private static Sprite? s_shadow;
-
     /// <summary>A smooth disc large enough for the biggest button on a large window.</summary>
-    public static Sprite Disc => s_disc ??= UiParts.SpriteOf(Icons.Disc(256, margin: 2), "round");
+    public static Sprite Disc => InterfaceArt.Get(InterfacePictures.Round);
 
     /// <summary>A disc with a soft edge, drawn dark under buttons.</summary>
-    public static Sprite Shadow => s_shadow ??= UiParts.SpriteOf(Icons.SoftDisc(128), "round shadow");
+    public static Sprite Shadow => InterfaceArt.Get(InterfacePictures.RoundShadow);
 
     /// <summary>A round button under <paramref name="parent"/>, anchored and placed as <see cref="UiParts.Rect"/>
     /// places it, calling <paramref name="onClick"/> on one tap.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
@@ -6,7 +7,6 @@ using Splotch.Engine.UI.Events;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
-using EngineImage = Splotch.Engine.Imaging.Image;
 using UiImage = Splotch.Engine.UI.Graphics.Image;
 
 namespace Splotch.Game.Interface;
@@ -17,16 +17,11 @@ public static class UiParts
     /// <summary>Reference resolution of every canvas: 1920 × 1080 units, scaled to the window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
-    private static Sprite? s_tile;
-    private static Sprite? s_disc;
-
     /// <summary>A rounded square.</summary>
-    public static Sprite Tile => s_tile ??= SpriteOf(Icons.Tile(96), "tile");
+    public static Sprite Tile => InterfaceArt.Get(InterfacePictures.Tile);
 
     /// <summary>A small disc, for page markers.</summary>
-    public static Sprite Disc => s_disc ??= SpriteOf(Icons.Disc(96), "disc");
-
-    public static Sprite SpriteOf(EngineImage image, string name) => Sprite.Create(image, new Vector2(0.5f), 100f, name);
+    public static Sprite Disc => InterfaceArt.Get(InterfacePictures.Dot);
 
     /// <summary>A screen canvas scaled from the reference resolution, with the scene's event system and focus ring.</summary>
     public static RectTransform Canvas(string name)
@@ -69,6 +64,7 @@ public static class UiParts
     {
         var image = rect.gameObject.AddComponent<UiImage>();
         image.sprite = sprite;
+        if (sprite is not null && sprite.border != Vector4.Zero) image.type = UiImage.Type.Sliced;
         image.color = color;
         image.raycastTarget = raycastTarget;
         return image;

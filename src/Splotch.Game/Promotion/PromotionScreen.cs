@@ -1,3 +1,4 @@
+using Splotch.Content;
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Resources;
@@ -22,8 +23,6 @@ public static class PromotionScreen
     /// <summary>Package ids of the promoted games.</summary>
     public static readonly IReadOnlyList<string> Bundles = ["com.splotch.shapes", "com.splotch.letters", "com.splotch.music"];
 
-    private static readonly Color[] Faces = [RoundButtons.Orange, RoundButtons.Teal, RoundButtons.Purple];
-    private static readonly Dictionary<(string Root, int Face), Engine.Rendering.Sprite> Pictures = [];
 
     public static AppPromotionScreen Show()
     {
@@ -59,33 +58,5 @@ public static class PromotionScreen
     }
 
     // The picture a promotion button shows until its icon arrives: a rounded tile in its color with the games glyph.
-    private static Engine.Rendering.Sprite Picture(int k)
-    {
-        var key = (ResourceStore.Shared.Root, k % Faces.Length);
-        lock (Pictures)
-        {
-            if (Pictures.TryGetValue(key, out var known)) return known;
-        }
-        const int size = 256;
-        var tile = Icons.Tile(size);
-        var glyph = ResourceStore.Shared.LoadImage("icons/more_games");
-        var face = Faces[key.Item2];
-        var image = new EngineImage(size, size);
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float cover = tile.GetPixel(x, y).a;
-                if (cover <= 0f) continue;
-                float mark = 0f;
-                int gx = (x - size / 4) * (glyph?.Width ?? 1) / (size / 2), gy = (y - size / 4) * (glyph?.Height ?? 1) / (size / 2);
-                if (glyph is not null && gx >= 0 && gy >= 0 && gx < glyph.Width && gy < glyph.Height) mark = glyph.GetPixel(gx, gy).a;
-                image.SetPixel(x, y, new Color(face.r + (1f - face.r) * mark, face.g + (1f - face.g) * mark, face.b + (1f - face.b) * mark, cover));
-            }
-        }
-        image.MarkChanged();
-        var sprite = UiParts.SpriteOf(image, "promotion picture");
-        lock (Pictures) Pictures[key] = sprite;
-        return sprite;
-    }
+    private static Engine.Rendering.Sprite Picture(int k) => InterfaceArt.Get(InterfacePictures.Promotion(k));
 }

@@ -22,9 +22,6 @@ public sealed class BootSceneBuilder : ISceneBuilder
 {
     public string name => "Boot";
 
-    /// <summary>Its splash and the menu it loads at once draw the same pictures in code.</summary>
-    public void Prepare() => MenuArt.Prepare();
-
     public void Build(Scene scene)
     {
         new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();

@@ -1,12 +1,14 @@
 using Splotch.Content;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
+using Splotch.TestSupport;
 
 namespace Splotch.Game.Tests.Support;
 
 /// <summary>
 /// A small resources folder written for the tests: square regions whose sizes and places give known
-/// circle thresholds, a second page sharing one region name, three patterns and an eight-color palette.
+/// circle thresholds, a second page sharing one region name, three patterns and an eight-color palette, beside
+/// the game's own interface pictures and button icons.
 /// Everything at 20 pixels per unit.
 /// </summary>
 public static class ContentFixture
@@ -47,7 +49,13 @@ public static class ContentFixture
         WritePage(root, "Twins", [("Big", 0f, 0f, 1.5f), ("Other", 0f, 3.5f, 1f)]);
         WritePage(root, "Zoomed", [("Zoomed_r01", 0f, 0f, 1f)], cameraSize: 3.5f);
         WritePage(root, "Wide", [("Wide_r01", -2.5f, 0f, 1.75f), ("Wide_r02", 2.5f, 0f, 1.75f)]); // 8.5 × 3.5, as wide as pages get
-        foreach (var name in PatternNames) Png(Path.Combine(root, "patterns", name + ".png"), Square(8, 8, new Color(0.3f, 0.3f, 0.3f, 0.6f)));
+        // The interface's own pictures and the button icons as the game ships them; the swatches of the patterns here.
+        foreach (var folder in new[] { InterfacePictures.Folder, "icons" }) CopyFolder(Path.Combine(RepositoryPaths.Assets, "resources", folder), Path.Combine(root, folder));
+        foreach (var name in PatternNames)
+        {
+            Png(Path.Combine(root, "patterns", name + ".png"), Square(8, 8, new Color(0.3f, 0.3f, 0.3f, 0.6f)));
+            Png(Path.Combine(root, InterfacePictures.Folder, InterfacePictures.Swatch(name) + ".png"), Square(16, 16, new Color(0.3f, 0.3f, 0.3f, 0.6f)));
+        }
         ContentFiles.Write(root, PatternFile.ResourcePath, new PatternFile { patterns = [.. PatternNames] });
         ContentFiles.Write(root, PaletteFile.ResourcePath, new PaletteFile { colors = [.. Palette.Select(c => new PaletteEntry { r = c.r, g = c.g, b = c.b })] });
         ContentFiles.Write(root, PageListFile.ResourcePath, new PageListFile { pages = ["Squares", "Twins"], @default = "Squares" });
@@ -122,6 +130,12 @@ public static class ContentFixture
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++) image.SetPixel(x, y, color);
         return image;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 
     private static void Png(string path, Image image) => File.WriteAllBytes(path, PngCodec.EncodeRgba(image));

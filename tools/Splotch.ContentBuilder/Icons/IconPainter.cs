@@ -37,8 +37,31 @@ public static class IconPainter
             string path = Path.Combine(resources, "icons", name + ".png");
             PngFile.Write(path, bitmap);
             paths.Add(path);
+            if (!FacingBothWays.Contains(name)) continue;
+            using var mirrored = Mirrored(bitmap);
+            PngFile.Write(Path.Combine(resources, "icons", name + MirroredSuffix + ".png"), mirrored);
         }
         return paths;
+    }
+
+    /// <summary>Ends the name of an icon's copy turned to face the other way.</summary>
+    public const string MirroredSuffix = "_mirrored";
+
+    /// <summary>Icons also written turned left to right: the back arrow serves as "next".</summary>
+    private static readonly HashSet<string> FacingBothWays = ["back"];
+
+    private static SKBitmap Mirrored(SKBitmap bitmap)
+    {
+        // Byte for byte, so no pixel goes through premultiplying again.
+        var copy = new SKBitmap(bitmap.Info);
+        var from = bitmap.GetPixelSpan();
+        var to = copy.GetPixelSpan();
+        int row = bitmap.RowBytes;
+        for (int y = 0; y < bitmap.Height; y++)
+            for (int x = 0; x < bitmap.Width; x++)
+                from.Slice(y * row + x * 4, 4).CopyTo(to.Slice(y * row + (bitmap.Width - 1 - x) * 4, 4));
+        copy.NotifyPixelsChanged();
+        return copy;
     }
 
     private static SKPaint Fill() => new() { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };

@@ -8,7 +8,18 @@ namespace Splotch.Engine.UI.Graphics;
 /// <summary>A sprite (or, without one, a plain rectangle) drawn over its rectangle in <see cref="Graphic.color"/>.</summary>
 public sealed class Image : Graphic
 {
+    public enum Type
+    {
+        /// <summary>The sprite stretched over the rectangle.</summary>
+        Simple,
+        /// <summary>The sprite's corners (by its <see cref="Sprite.border"/>) at their own size, its edges and middle
+        /// stretched between them: a rounded panel of any size from one small picture.</summary>
+        Sliced,
+    }
+
     public Sprite? sprite { get; set; }
+
+    public Type type { get; set; }
 
     /// <summary>Fit the sprite inside the rectangle keeping its proportions, placed by the pivot, instead of
     /// stretching it.</summary>
@@ -49,8 +60,31 @@ public sealed class Image : Graphic
         var r = drawRect;
         var color = context.Tinted(this);
         foreach (var (offset, rim) in context.Outlines(this, color))
-            list.AddImage(this, context, Shift(r, offset), rim, sprite, isOutline: true);
-        list.AddImage(this, context, r, color, sprite, isOutline: false);
+            Add(list, context, Shift(r, offset), rim, isOutline: true);
+        Add(list, context, r, color, isOutline: false);
+    }
+
+    private void Add(UiDrawList list, in UiDrawContext context, Rect r, Color color, bool isOutline)
+    {
+        if (type != Type.Sliced || sprite is null || sprite.border == Vector4.Zero)
+        {
+            list.AddImage(this, context, r, color, sprite, isOutline);
+            return;
+        }
+        var parts = SpriteSlices.Parts(sprite);
+        Span<float> xs = stackalloc float[4], ys = stackalloc float[4];
+        SpriteSlices.Edges(r.X, r.Width, sprite.border.X, sprite.border.Z, xs);
+        SpriteSlices.Edges(r.Y, r.Height, sprite.border.Y, sprite.border.W, ys);
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var part = parts[row * 3 + column];
+                float width = xs[column + 1] - xs[column], height = ys[row + 1] - ys[row];
+                if (part is null || width <= 0f || height <= 0f) continue;
+                list.AddImage(this, context, new Rect(xs[column], ys[row], width, height), color, part, isOutline);
+            }
+        }
     }
 
     private static Rect Shift(Rect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };

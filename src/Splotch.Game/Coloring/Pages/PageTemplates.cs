@@ -27,9 +27,9 @@ public static class PageTemplates
     /// <summary>How many pages worked out lately are kept at hand; older ones are worked out again when opened.</summary>
     public const int KeptPages = 3;
 
-    // What was worked out belongs to the store it was read from: runs on other content never see it. Only the last
-    // few pages stay, so a child who opens page after page does not keep every page's pictures in memory.
-    private static readonly ConditionalWeakTable<ResourceStore, PageCache> Caches = new();
+    // What was worked out belongs to the run and the store it was read from: runs on other content never see it. Only
+    // the last few pages stay, so a child who opens page after page does not keep every page's pictures in memory.
+    private static readonly RunLocal<ConditionalWeakTable<ResourceStore, PageCache>> Caches = new(() => []);
 
     /// <summary>A template of the page stored under <paramref name="resourcePath"/>, as an inactive object of the
     /// active scene; null (logged) when there is no such page or it cannot be read.</summary>
@@ -39,14 +39,10 @@ public static class PageTemplates
         return data is null ? null : Build(data);
     }
 
-    /// <summary>Works out the sprites and shapes of the page under <paramref name="resourcePath"/> ahead of its first
-    /// <see cref="Load"/>; touches no scene object, so any thread may call it.</summary>
-    public static void Prepare(string resourcePath) => Data(resourcePath);
-
     private static PageData? Data(string resourcePath)
     {
         var store = ResourceStore.Shared;
-        var cache = Caches.GetValue(store, static _ => new PageCache());
+        var cache = Caches.Value.GetValue(store, static _ => new PageCache());
         if (cache.Get(resourcePath) is { } cached) return cached;
         var data = Read(store, resourcePath);
         if (data is null) return null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Layout;
@@ -30,27 +31,11 @@ public static class ColoringPalette
     /// <summary>The palette's panel below the page in a window taller than wide: four columns of two buttons.</summary>
     public static readonly Vector2 TallPaletteSize = new(PaletteSize.Y, PaletteSize.X);
 
-    private static readonly Lazy<Sprite> PanelSprite = new(() =>
-        UiParts.SpriteOf(Icons.Panel((int)PaletteSize.X, (int)PaletteSize.Y, 44f), "palette"));
-    private static readonly Lazy<Sprite> PanelShadowSprite = new(() =>
-        UiParts.SpriteOf(Icons.SoftPanel((int)PaletteSize.X + 36, (int)PaletteSize.Y + 36, 44f, 20f), "palette shadow"));
-    private static readonly Lazy<Sprite> TallPanelSprite = new(() =>
-        UiParts.SpriteOf(Icons.Panel((int)TallPaletteSize.X, (int)TallPaletteSize.Y, 44f), "palette below"));
-    private static readonly Lazy<Sprite> TallPanelShadowSprite = new(() =>
-        UiParts.SpriteOf(Icons.SoftPanel((int)TallPaletteSize.X + 36, (int)TallPaletteSize.Y + 36, 44f, 20f), "palette below shadow"));
-    private static readonly Lazy<Sprite> RingSprite = new(() => UiParts.SpriteOf(Icons.Ring(256, 14f, margin: 2), "color ring"));
+    private const int PanelRadius = 44;
+    private const int ShadowBlur = 20;
+
     /// <summary>The ring around a light color's button: darker than the panel, so a white button shows its edge.</summary>
     public static readonly Color RingColor = new(0.6f, 0.63f, 0.72f, 1f);
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Imaging.Image, Sprite> Swatches = [];
-
-    /// <summary>Draws the palette's pictures (panel, shadow, pattern swatches) ahead of its first
-    /// <see cref="Build"/>; touches no scene object.</summary>
-    public static void Prepare(List<Texture2D> patterns)
-    {
-        Parallel.Invoke([() => _ = PanelSprite.Value, () => _ = PanelShadowSprite.Value, () => _ = TallPanelSprite.Value,
-            () => _ = TallPanelShadowSprite.Value, () => _ = RingSprite.Value,
-            .. patterns.Select(pattern => (Action)(() => PatternSwatch(pattern)))]);
-    }
 
     /// <summary>Builds the palette under <paramref name="canvas"/> and wires it to the fill choice and random mode;
     /// returns what it puts along the window's right edge (below the page in a tall window, by <paramref name="layout"/>).</summary>
@@ -58,9 +43,9 @@ public static class ColoringPalette
         OrientationLayout? layout = null)
     {
         var shadow = UiParts.Rect(canvas, "Palette Shadow", new Vector2(1f, 0.5f), PaletteSize + new Vector2(36f), PalettePlace + new Vector2(18f, -8f));
-        var shadowImage = UiParts.Image(shadow, PanelShadowSprite.Value, new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
+        UiParts.Image(shadow, InterfaceArt.Panel(PanelRadius, ShadowBlur), new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
         var area = UiParts.Rect(canvas, "Palette", new Vector2(1f, 0.5f), PaletteSize, PalettePlace);
-        var panelImage = UiParts.Image(area, PanelSprite.Value, new Color(0.95f, 0.96f, 1f, 1f));
+        UiParts.Image(area, InterfaceArt.Panel(PanelRadius), new Color(0.95f, 0.96f, 1f, 1f));
         var areaMask = area.gameObject.AddComponent<RectMask2D>();
         var content = UiParts.Fill(area, "Content");
         float belowPalette = PalettePlace.Y - PaletteSize.Y / 2f;
@@ -80,7 +65,7 @@ public static class ColoringPalette
         }
 
         var texturePage = Page(content, "PatternPage", markers);
-        var swatches = patterns.ToDictionary(p => p, PatternSwatch);
+        var swatches = patterns.ToDictionary(p => p, Swatch);
         var textureButtons = new List<TextureButton>();
         for (int k = 0; k < Pallete.ColorsPerPage; k++)
             textureButtons.Add(TextureButtonOn(texturePage, k, colors[k % colors.Count], swatches));
@@ -98,7 +83,7 @@ public static class ColoringPalette
             RoundButtons.Teal, ButtonIcons.Get(ButtonIcons.Back, mirrored: true),
             () => scroll.GoToPage((scroll.currentPage + 1) % Math.Max(1, scroll.pageCount)));
 
-        if (layout is not null) PlaceBelow(layout, shadow, shadowImage, area, panelImage, markers, previous.rectTransform, next.rectTransform, content);
+        if (layout is not null) PlaceBelow(layout, shadow, area, markers, previous.rectTransform, next.rectTransform, content);
 
         manager.defaultColorButton = colorButtons[0];
         random.snap = scroll;
@@ -111,8 +96,8 @@ public static class ColoringPalette
 
     // In a window taller than wide: the markers along the bottom, the palette over them in four columns, an arrow
     // at either side.
-    private static void PlaceBelow(OrientationLayout layout, RectTransform shadow, Engine.UI.Graphics.Image shadowImage, RectTransform area,
-        Engine.UI.Graphics.Image panelImage, RectTransform markers, RectTransform previous, RectTransform next, RectTransform content)
+    private static void PlaceBelow(OrientationLayout layout, RectTransform shadow, RectTransform area, RectTransform markers,
+        RectTransform previous, RectTransform next, RectTransform content)
     {
         var bottom = new Vector2(0.5f, 0f);
         const float markersY = 24f, areaY = markersY + 36f + 12f;
@@ -122,8 +107,6 @@ public static class ColoringPalette
         layout.rects.Add((shadow, PlaceOf(shadow), new Place(bottom, bottom, new Vector2(0f, areaY - 26f), TallPaletteSize + new Vector2(36f))));
         layout.rects.Add((previous, PlaceOf(previous), new Place(bottom, new Vector2(0.5f), new Vector2(-arrowsX, arrowsY), previous.sizeDelta)));
         layout.rects.Add((next, PlaceOf(next), new Place(bottom, new Vector2(0.5f), new Vector2(arrowsX, arrowsY), next.sizeDelta)));
-        layout.images.Add((panelImage, PanelSprite.Value, TallPanelSprite.Value));
-        layout.images.Add((shadowImage, PanelShadowSprite.Value, TallPanelShadowSprite.Value));
         foreach (var grid in content.GetComponentsInChildren<GridLayoutGroup>(includeInactive: true)) layout.grids.Add((grid, 2, 4));
     }
 
@@ -181,7 +164,7 @@ public static class ColoringPalette
     {
         var rect = UiParts.Rect(page, $"Color{index + 1}", new Vector2(0.5f), new Vector2(PaletteCell), Vector2.Zero);
         UiParts.Image(rect, RoundButtons.Disc, color);
-        if (IsLight(color)) UiParts.Image(UiParts.Fill(rect, "Ring"), RingSprite.Value, RingColor, raycastTarget: false);
+        if (IsLight(color)) UiParts.Image(UiParts.Fill(rect, "Ring"), InterfaceArt.Get(InterfacePictures.ColorRing), RingColor, raycastTarget: false);
         var button = rect.gameObject.AddComponent<ColorButton>();
         var press = rect.gameObject.AddComponent<Engine.UI.Controls.Button>();
         press.transition = Engine.UI.Controls.Selectable.Transition.None;
@@ -210,14 +193,11 @@ public static class ColoringPalette
         return button;
     }
 
-    private static Sprite PatternSwatch(Texture2D pattern)
+    // Named after its pattern, as the pattern's own picture is.
+    private static Sprite Swatch(Texture2D pattern)
     {
-        lock (Swatches)
-        {
-            if (Swatches.TryGetValue(pattern.image, out var known)) return known;
-            var sprite = UiParts.SpriteOf(Icons.PatternDisc(pattern.image, 192, 1.5f), pattern.name);
-            Swatches.Add(pattern.image, sprite);
-            return sprite;
-        }
+        var sprite = InterfaceArt.Get(InterfacePictures.Swatch(pattern.name));
+        sprite.name = pattern.name;
+        return sprite;
     }
 }

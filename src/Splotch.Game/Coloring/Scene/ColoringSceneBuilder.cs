@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Scenes;
@@ -37,35 +38,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
     /// <summary>Space between the round buttons and from the window's edge.</summary>
     public const float ButtonGap = 28f;
 
-    private static readonly Lazy<Sprite> CircleSprite = new(() => Sprite.Create(Icons.Disc(256), new Vector2(0.5f), 256f, "circle"));
-
     public string name => "Coloring";
-
-    /// <summary>The default page's sprites and shapes, the patterns and every picture the interface draws in code.</summary>
-    public void Prepare()
-    {
-        Parallel.Invoke(
-            () =>
-            {
-                var page = ColoringContent.DefaultPage();
-                if (page.Length > 0) PageTemplates.Prepare(page);
-            },
-            () => ColoringPalette.Prepare(ColoringContent.Patterns()),
-            () => ColoringContent.PaletteColors(),
-            () => _ = CircleSprite.Value,
-            () => _ = RoundButtons.Disc,
-            () => _ = RoundButtons.Shadow,
-            () => _ = UiParts.Disc,
-            FocusRing.Prepare,
-            () =>
-            {
-                // Decoded here, not by the first frame that draws them.
-                foreach (var icon in new[] { ButtonIcons.Undo, ButtonIcons.Redo, ButtonIcons.Clear, ButtonIcons.Stickers, ButtonIcons.Home, ButtonIcons.Random })
-                    _ = ButtonIcons.Get(icon)?.texture.image.Pixels;
-                ButtonIcons.Get(ButtonIcons.Back);
-                ButtonIcons.Get(ButtonIcons.Back, mirrored: true);
-            });
-    }
 
     public void Build(Engine.Scenes.Scene scene)
     {
@@ -164,7 +137,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         var go = new GameObject("Circle");
         go.transform.SetParent(templates, worldPositionStays: false);
         var mask = go.AddComponent<SpriteMask>();
-        mask.sprite = CircleSprite.Value;
+        mask.sprite = InterfaceArt.Get(InterfacePictures.Circle, 256f);
         mask.isCustomRangeActive = true;
         return mask;
     }

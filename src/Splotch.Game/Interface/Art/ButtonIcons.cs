@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Engine.Core;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Resources;
@@ -6,8 +7,8 @@ using Splotch.Engine.Resources;
 namespace Splotch.Game.Interface.Art;
 
 /// <summary>
-/// The content's button icons (white glyphs under "icons/"), as sprites made once per resources folder. A missing
-/// icon is logged once and gives none: its button then shows its plain colored face.
+/// The content's button icons (white glyphs under "icons/"). A missing icon is logged once a run and gives none: its
+/// button then shows its plain colored face.
 /// </summary>
 public static class ButtonIcons
 {
@@ -33,21 +34,19 @@ public static class ButtonIcons
     public const string Delete = "delete";
     public const string Folder = "folder";
 
-    private static readonly Dictionary<(string Root, string Name, bool Mirrored), Sprite?> Sprites = [];
+    private static readonly RunLocal<Dictionary<(string Name, bool Mirrored), Sprite?>> Made = new(() => []);
 
-    /// <summary>The icon <paramref name="name"/>; <paramref name="mirrored"/> turns it to face the other way.</summary>
+    /// <summary>The icon <paramref name="name"/>, made once per run; <paramref name="mirrored"/> turns it to face the
+    /// other way (the content has the turned copies of the icons that need them).</summary>
     public static Sprite? Get(string name, bool mirrored = false)
     {
-        var store = ResourceStore.Shared;
-        var key = (store.Root, name, mirrored);
-        lock (Sprites)
-        {
-            if (Sprites.TryGetValue(key, out var known)) return known;
-        }
-        var image = store.LoadImage("icons/" + name);
-        if (image is null) Log.Error($"Button icon \"icons/{name}\" is missing; its button shows no picture");
-        var sprite = image is null ? null : Sprite.Create(mirrored ? Icons.Mirrored(image) : image, new Vector2(0.5f), 100f, name);
-        lock (Sprites) Sprites[key] = sprite;
+        var made = Made.Value;
+        if (made.TryGetValue((name, mirrored), out var known)) return known;
+        string path = "icons/" + name + (mirrored ? "_mirrored" : "");
+        var image = ResourceStore.Shared.LoadImage(path);
+        if (image is null) Log.Error($"Button icon \"{path}\" is missing; its button shows no picture");
+        var sprite = image is null ? null : Sprite.Create(image, new Vector2(0.5f), 100f, name);
+        made[(name, mirrored)] = sprite;
         return sprite;
     }
 }

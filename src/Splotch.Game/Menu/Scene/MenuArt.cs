@@ -1,33 +1,23 @@
-using Splotch.Game.Interface;
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
+using Splotch.Game.Interface;
 using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 
 namespace Splotch.Game.Menu.Scene;
 
-/// <summary>The menu's pictures drawn in code (made once, and ahead of the first build by <see cref="Prepare"/>) and the
-/// backdrop every panel lies on: a soft colored sky with big pale paint splotches and a round hill along the bottom.</summary>
+/// <summary>The menu's pictures and the backdrop every panel lies on: a soft colored sky with big pale paint splotches
+/// and a round hill along the bottom.</summary>
 public static class MenuArt
 {
-    public const int CardSize = 400;
-
-    private static readonly Lazy<Sprite> CardSprite = new(() => UiParts.SpriteOf(Icons.Panel(CardSize, CardSize, 56f), "card"));
-    private static readonly Lazy<Sprite> CardShadowSprite = new(() =>
-        UiParts.SpriteOf(Icons.SoftPanel(CardSize + 48, CardSize + 48, 56f, 24f), "card shadow"));
-    private static readonly Lazy<Sprite> BlobSprite = new(() => UiParts.SpriteOf(Icons.SoftDisc(256, 0.12f), "splotch"));
-
-    public static Sprite Card => CardSprite.Value;
-    public static Sprite CardShadow => CardShadowSprite.Value;
-    public static Sprite Blob => BlobSprite.Value;
+    /// <summary>The card, 400 pixels, stretched over what it backs.</summary>
+    public static Sprite Card => InterfaceArt.Get(InterfacePictures.Card);
+    public static Sprite CardShadow => InterfaceArt.Get(InterfacePictures.CardShadow);
+    public static Sprite Blob => InterfaceArt.Get(InterfacePictures.Splotch);
 
     public static readonly Color Ink = new(0.33f, 0.3f, 0.5f, 1f);
-
-    /// <summary>Draws the pictures ahead; touches no scene object.</summary>
-    public static void Prepare() =>
-        Parallel.Invoke(() => _ = Card, () => _ = CardShadow, () => _ = Blob, () => _ = RoundButtons.Disc, () => _ = RoundButtons.Shadow,
-            () => _ = UiParts.Disc, FocusRing.Prepare);
 
     /// <summary>A full-panel backdrop under <paramref name="panel"/> in <paramref name="sky"/>, with splotches of
     /// <paramref name="splotches"/> in the corners and a hill of <paramref name="hill"/>.</summary>

@@ -21,8 +21,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     public string name => "Menu";
 
-    public void Prepare() => MenuArt.Prepare();
-
     public void Build(Engine.Scenes.Scene scene)
     {
         var cam = new GameObject("Main Camera") { tag = EngineCamera.MainCameraTag }.AddComponent<EngineCamera>();

@@ -23,8 +23,6 @@ internal static class OverlayParts
     public static readonly Color Dim = new(0.08f, 0.06f, 0.16f, 0.55f);
     public static readonly Color Cream = new(1f, 0.98f, 0.93f, 1f);
 
-    private static readonly Dictionary<(int W, int H, int R, bool Soft), Sprite> Panels = [];
-
     /// <summary>A canvas drawn over the scene's own at <paramref name="sortingOrder"/>, with an event system when the scene has none.</summary>
     public static RectTransform Canvas(string name, int sortingOrder)
     {
@@ -117,21 +115,11 @@ internal static class OverlayParts
     public static Button CloseButton(RectTransform card, string name, Action onClick) =>
         RoundButtons.Create(card, name, new Vector2(1f, 1f), new Vector2(40f, 40f), 130f, RoundButtons.Red, ButtonIcons.Get("delete"), onClick);
 
-    /// <summary>A rounded rectangle (or its soft shadow) at one pixel per canvas unit, made once per size.</summary>
+    /// <summary>A rounded rectangle (or its soft shadow) at one pixel per canvas unit, of any size: drawn sliced.</summary>
     public static Sprite Panel(int width, int height, int radius, bool soft = false)
     {
-        var key = (width, height, radius, soft);
-        lock (Panels)
-        {
-            if (Panels.TryGetValue(key, out var known)) return known;
-        }
-        const float blur = 24f;
+        const int blur = 24;
         // The soft edge needs room inside the box for its blur and its corners.
-        var image = soft
-            ? Icons.SoftPanel(width, height, Math.Clamp(radius, 0f, Math.Min(width, height) / 2f - blur), blur)
-            : Icons.Panel(width, height, radius);
-        var sprite = UiParts.SpriteOf(image, soft ? "soft panel" : "panel");
-        lock (Panels) Panels[key] = sprite;
-        return sprite;
+        return soft ? InterfaceArt.Panel(Math.Clamp(radius, 0, Math.Min(width, height) / 2 - blur), blur) : InterfaceArt.Panel(radius);
     }
 }

@@ -40,25 +40,9 @@ public sealed class ShadowGameSceneBuilder : ISceneBuilder
 
     public string name => "Shadow Game";
 
-    /// <summary>Decodes the catalogue's pictures and draws the scene's own pictures, on several cores. It touches no
-    /// scene object, so a host may run it ahead on another thread; the build runs it too.</summary>
-    public void Prepare() => Parallel.Invoke(
-        () => ShadowPictures.Prepare(ResourceStore.Shared),
-        () => _ = ShadowGameArt.SkySprite,
-        () => _ = ShadowGameArt.Star,
-        () => _ = ShadowGameArt.BubbleSprite,
-        () => _ = ShadowGameArt.BalloonSprite,
-        () => _ = ShadowGameArt.Confetti,
-        () => _ = ShadowGameArt.Spark,
-        () => _ = ShadowGameArt.CloudSprite,
-        () => _ = ShadowGameArt.FlowerSprite,
-        () => _ = ShadowGameArt.Dot,
-        () => _ = ShadowGameArt.Ring,
-        () => _ = ShadowGameArt.Pad);
-
     public void Build(Engine.Scenes.Scene scene)
     {
-        Prepare();
+        ShadowPictures.Prepare(ResourceStore.Shared);
         var templates = new GameObject("Templates");
         templates.SetActive(false);
 

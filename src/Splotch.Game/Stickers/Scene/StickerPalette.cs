@@ -1,3 +1,4 @@
+using Splotch.Content;
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
@@ -47,24 +48,17 @@ public static class StickerPalette
 
     public static readonly Color FaceColor = new(0.87f, 0.9f, 1f, 1f);
 
-    private static readonly Lazy<Sprite> Standing = new(() => UiParts.SpriteOf(Icons.Panel((int)StandingSize.X, (int)StandingSize.Y, 44f), "sticker palette"));
-    private static readonly Lazy<Sprite> Lying = new(() => UiParts.SpriteOf(Icons.Panel((int)LyingSize.X, (int)LyingSize.Y, 44f), "sticker palette lying"));
-    private static readonly Lazy<Sprite> StandingShadow = new(() =>
-        UiParts.SpriteOf(Icons.SoftPanel((int)StandingSize.X + 36, (int)StandingSize.Y + 36, 44f, 20f), "sticker palette shadow"));
-    private static readonly Lazy<Sprite> LyingShadow = new(() =>
-        UiParts.SpriteOf(Icons.SoftPanel((int)LyingSize.X + 36, (int)LyingSize.Y + 36, 44f, 20f), "sticker palette lying shadow"));
-
-    public static Sprite PanelSprite(bool lying) => lying ? Lying.Value : Standing.Value;
-
-    public static Sprite ShadowSprite(bool lying) => lying ? LyingShadow.Value : StandingShadow.Value;
+    // Sliced, so the one panel serves standing and lying.
+    private static Sprite PanelSprite => InterfaceArt.Panel(44);
+    private static Sprite ShadowSprite => InterfaceArt.Panel(44, blur: 20);
 
     public static StickerPaletteParts Build(RectTransform canvas, List<Sprite> sprites)
     {
         var anchor = new Vector2(1f, 0.5f);
         var shadow = UiParts.Rect(canvas, "Palette Shadow", anchor, StandingSize + new Vector2(36f), Vector2.Zero);
-        var panelShadow = UiParts.Image(shadow, ShadowSprite(false), new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
+        var panelShadow = UiParts.Image(shadow, ShadowSprite, new Color(0f, 0f, 0f, 0.16f), raycastTarget: false);
         var area = UiParts.Rect(canvas, "Palette", anchor, StandingSize, Vector2.Zero);
-        var panel = UiParts.Image(area, PanelSprite(false), new Color(0.95f, 0.96f, 1f, 1f));
+        var panel = UiParts.Image(area, PanelSprite, new Color(0.95f, 0.96f, 1f, 1f));
         area.gameObject.AddComponent<RectMask2D>();
         var content = UiParts.Fill(area, "Content");
         var markers = UiParts.Rect(canvas, "Markers", anchor, new Vector2(StandingSize.X, 36f), Vector2.Zero);

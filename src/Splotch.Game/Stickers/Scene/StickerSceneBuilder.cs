@@ -1,3 +1,4 @@
+using Splotch.Content;
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
@@ -28,10 +29,6 @@ public sealed class StickerSceneBuilder : ISceneBuilder
 
     public static readonly Color Background = new(0.86f, 0.93f, 1f, 1f);
 
-    private static readonly Lazy<Sprite> Paper = new(() => Sprite.Create(PlainWhite(4), new Vector2(0.5f), 100f, "paper"));
-    private static readonly Lazy<Sprite> PaperShadow = new(() => UiParts.SpriteOf(Icons.SoftPanel(256, 256, 24f, 28f), "board shadow"));
-    private static readonly Lazy<Sprite> Rim = new(() => UiParts.SpriteOf(StickerArt.FrameRim(512, 14f, 14f), "board rim"));
-
     public string name => "Stickers";
 
     public void Build(Engine.Scenes.Scene scene)
@@ -47,8 +44,8 @@ public sealed class StickerSceneBuilder : ISceneBuilder
         pictureCamera.depth = -1f;
         pictureCamera.targetTexture = new RenderTexture(PictureSize, PictureSize) { name = "Stickers Picture" };
 
-        var shadow = WorldSprite("Board Shadow", PaperShadow.Value, new Color(0.1f, 0.15f, 0.35f, 0.28f), -3);
-        var paper = WorldSprite("Board Paper", Paper.Value, Color.White, -2);
+        var shadow = WorldSprite("Board Shadow", InterfaceArt.Get(InterfacePictures.BoardShadow), new Color(0.1f, 0.15f, 0.35f, 0.28f), -3);
+        var paper = WorldSprite("Board Paper", InterfaceArt.Get(InterfacePictures.Paper), Color.White, -2);
         var backdrop = WorldSprite("Backdrop", null, Color.White, -1);
         backdrop.gameObject.AddComponent<StickerImageLoader>().sr = backdrop;
 
@@ -66,7 +63,7 @@ public sealed class StickerSceneBuilder : ISceneBuilder
         var rim = UiParts.Fill(board, "Rim");
         rim.offsetMin = new Vector2(-10f);
         rim.offsetMax = new Vector2(10f);
-        UiParts.Image(rim, Rim.Value, Color.White, raycastTarget: false);
+        UiParts.Image(rim, InterfaceArt.Get(InterfacePictures.BoardRim), Color.White, raycastTarget: false);
         setter.stickerPrefab = StickerTemplate.Build(board);
 
         var back = RoundButtons.Create(canvas, "Back", new Vector2(0f, 1f), Vector2.Zero, StickerStudioLayout.ButtonSize, RoundButtons.Green,
@@ -104,14 +101,5 @@ public sealed class StickerSceneBuilder : ISceneBuilder
         renderer.color = color;
         renderer.sortingOrder = order;
         return renderer;
-    }
-
-    private static Engine.Imaging.Image PlainWhite(int size)
-    {
-        var image = new Engine.Imaging.Image(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++) image.SetPixel(x, y, Color.White);
-        image.MarkChanged();
-        return image;
     }
 }

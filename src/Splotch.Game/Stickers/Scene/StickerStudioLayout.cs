@@ -96,8 +96,6 @@ public class StickerStudioLayout : Behaviour
     private void Turn(bool lying)
     {
         if (palette is null) return;
-        palette.panel.sprite = StickerPalette.PanelSprite(lying);
-        palette.panelShadow.sprite = StickerPalette.ShadowSprite(lying);
         foreach (var grid in palette.grids) grid.constraintCount = lying ? 4 : 2;
         palette.scroll.GoToPage(palette.scroll.currentPage, animate: false);
     }

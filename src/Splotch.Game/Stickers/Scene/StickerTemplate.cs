@@ -1,3 +1,4 @@
+using Splotch.Content;
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
@@ -26,8 +27,6 @@ public static class StickerTemplate
 
     public static readonly Color RingColor = new(0.36f, 0.3f, 0.92f, 1f);
 
-    private static readonly Lazy<Sprite> Ring = new(() => UiParts.SpriteOf(StickerArt.SelectionRing(256, 9f, 34f, 36), "selection ring"));
-
     public static Sticker Build(RectTransform board)
     {
         var rect = UiParts.Rect(board, "Sticker", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
@@ -44,7 +43,7 @@ public static class StickerTemplate
         var outlineRect = UiParts.Fill(frameRect, "Outline");
         outlineRect.offsetMin = new Vector2(-14f);
         outlineRect.offsetMax = new Vector2(14f);
-        var outline = UiParts.Image(outlineRect, Ring.Value, RingColor, raycastTarget: false);
+        var outline = UiParts.Image(outlineRect, InterfaceArt.Get(InterfacePictures.SelectionRing), RingColor, raycastTarget: false);
 
         var deleteAnchor = Anchor(frameRect, "Delete Anchor", new Vector2(0f, 1f));
         var mirrorAnchor = Anchor(frameRect, "Mirror Anchor", new Vector2(1f, 1f));

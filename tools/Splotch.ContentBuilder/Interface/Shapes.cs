@@ -1,13 +1,13 @@
 using System.Numerics;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
-using static Splotch.Game.Interface.Art.ShapePainter;
+using static Splotch.ContentBuilder.Interface.ShapePainter;
 
-namespace Splotch.Game.Interface.Art;
+namespace Splotch.ContentBuilder.Interface;
 
-/// <summary>The shapes the interface is built from, drawn in code: discs, soft shadows, rounded panels, and
+/// <summary>The shapes the interface is built from: discs, soft shadows, rounded panels, and
 /// pattern swatches. Pictures are white (tinted by the image color that draws them) unless said otherwise.</summary>
-public static class Icons
+internal static class Shapes
 {
     /// <summary>A filled disc touching the image's edges, or <paramref name="margin"/> pixels inside them (so that a
     /// stretched sprite keeps a smooth edge all round).</summary>
@@ -22,6 +22,9 @@ public static class Icons
             float outer = 0.5f - margin / (float)size;
             return InCircle(p, new Vector2(0.5f), outer) && !InCircle(p, new Vector2(0.5f), outer - thickness / size);
         });
+
+    /// <summary>A white square.</summary>
+    public static Image Plain(int size) => Shade(size, size, Color.White, _ => 1f);
 
     /// <summary>A rounded square filling the image.</summary>
     public static Image Tile(int size) => Paint(size, Color.White, p => InRoundedBox(p, 0f, 0f, 1f, 1f, 0.18f));
@@ -68,16 +71,6 @@ public static class Icons
         }
         image.MarkChanged();
         return image;
-    }
-
-    /// <summary>A copy of <paramref name="image"/> mirrored left to right.</summary>
-    public static Image Mirrored(Image image)
-    {
-        var copy = new Image(image.Width, image.Height);
-        for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++) copy.SetPixel(image.Width - 1 - x, y, image.GetPixel(x, y));
-        copy.MarkChanged();
-        return copy;
     }
 
     private static float Smooth(float t)

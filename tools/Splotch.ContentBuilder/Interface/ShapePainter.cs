@@ -2,10 +2,10 @@ using System.Numerics;
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
 
-namespace Splotch.Game.Interface.Art;
+namespace Splotch.ContentBuilder.Interface;
 
 /// <summary>Paints simple filled shapes into images, smoothed by sampling each pixel 4 × 4 times.</summary>
-public static class ShapePainter
+internal static class ShapePainter
 {
     private const int Samples = 4;
     private const int ParallelPixels = 128 * 128;
@@ -48,14 +48,8 @@ public static class ShapePainter
             }
         });
         image.MarkChanged();
-        PaintAgainWhenAsked(image, width, height, color, coverage);
         return image;
     }
-
-    // Painted anew when asked for again, so the pixels may go once the picture is on the GPU. (A method of its own: a
-    // lambda in Shade would share the closure that holds the pixels.)
-    private static void PaintAgainWhenAsked(Image image, int width, int height, Color color, Func<Vector2, float> coverage) =>
-        image.ReloadWith(() => Shade(width, height, color, coverage).Pixels);
 
     public static bool InCircle(Vector2 p, Vector2 centre, float radius) => Vector2.DistanceSquared(p, centre) <= radius * radius;
 

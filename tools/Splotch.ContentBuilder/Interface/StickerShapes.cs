@@ -1,11 +1,11 @@
 using Splotch.Engine.Imaging;
 using Splotch.Engine.Mathematics;
-using static Splotch.Game.Interface.Art.ShapePainter;
+using static Splotch.ContentBuilder.Interface.ShapePainter;
 
-namespace Splotch.Game.Stickers.Scene;
+namespace Splotch.ContentBuilder.Interface;
 
-/// <summary>The sticker studio's shapes, drawn in code, white unless said otherwise.</summary>
-public static class StickerArt
+/// <summary>The sticker studio's shapes.</summary>
+internal static class StickerShapes
 {
     /// <summary>A dashed rounded ring around a square: the selected sticker's frame.</summary>
     public static Image SelectionRing(int size, float thickness, float radius, int dashes)
