@@ -1,10 +1,12 @@
 using Splotch.Engine.Mathematics;
+using Splotch.Engine.Rendering;
 using Splotch.Engine.Scenes;
 using Splotch.Engine.Storage;
 using Splotch.Game.Camera;
 using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Coloring.Painter;
 using Splotch.Game.Coloring.Selection;
+using Splotch.Game.Interface;
 using Splotch.Game.Menu;
 using Splotch.Game.Scenes;
 using Splotch.Game.Tests.Support;
@@ -16,7 +18,7 @@ public class RunIsolationTests
     private static readonly Color Red = ContentFixture.Palette[0];
 
     [Fact]
-    public async Task Two_runs_on_two_threads_see_only_their_own_settings_singletons_navigation_and_scene()
+    public async Task Two_runs_on_two_threads_see_only_their_own_settings_singletons_navigation_scene_and_pictures()
     {
         // Each step of one run waits for the other's, so every read happens while the other run is alive and changed.
         using var turns = new Barrier(2);
@@ -26,11 +28,13 @@ public class RunIsolationTests
         }
 
         CircleScale? paintingPainter = null, leavingPainter = null;
+        Sprite? paintingDisc = null, paintingDiscAgain = null, leavingDisc = null;
 
         string Painting()
         {
             using var world = new ColoringWorld(page: "Squares");
             paintingPainter = CircleScale.inst;
+            paintingDisc = RoundButtons.Disc;
             Together();
             world.ChooseColor(Red);
             world.Tap("Big");
@@ -38,6 +42,7 @@ public class RunIsolationTests
             PinchZoom.zooming = true;
             PlayerSettings.SetString("Owner", "painting");
             Together();
+            paintingDiscAgain = RoundButtons.Disc;
             return $"{PlayerSettings.GetString("Owner")} {PlayerSettings.HasKey("Big")} {world.Shown("Big") == Red} "
                 + $"{GameManager.chosenColoringPagePath} {ColorPageLoader.inst!.cpInst!.name} {ReferenceEquals(ColorManager.inst, world.Colors)} "
                 + $"{PinchZoom.zooming} {SceneManager.GetActiveScene().buildIndex}";
@@ -47,6 +52,7 @@ public class RunIsolationTests
         {
             using var world = new ColoringWorld(page: "Twins");
             leavingPainter = CircleScale.inst;
+            leavingDisc = RoundButtons.Disc;
             Together();
             SceneManager.LoadScene(GameScenes.Stickers);
             world.Step();
@@ -64,5 +70,8 @@ public class RunIsolationTests
         Assert.Equal($"leaving False Twinsprince True False {GameScenes.Stickers}", await leaving);
         Assert.NotNull(paintingPainter);
         Assert.NotSame(paintingPainter, leavingPainter);
+        // a picture is made once a run, and each run has its own
+        Assert.Same(paintingDisc, paintingDiscAgain);
+        Assert.NotSame(paintingDisc, leavingDisc);
     }
 }

@@ -161,4 +161,30 @@ public class DrawListTests
         Assert.Equal(180f, text.preferredWidth, 3);
         Assert.Equal(2 * 24f, text.preferredHeight, 3); // ten characters a line: "one two " / "three four"
     }
+
+    // A 10 x 10 sprite with 4-pixel borders; the rectangle's width, then each column's width and texture column.
+    public static TheoryData<float, float[], int[]> SlicedWidths => new()
+    {
+        { 100f, [4f, 92f, 4f], [0, 4, 6] },   // corners at their size, the middle stretched
+        { 6f, [3f, 3f], [0, 6] },              // narrower than its borders: they shrink alike and the middle goes
+    };
+
+    [Theory]
+    [MemberData(nameof(SlicedWidths))]
+    public void A_sliced_image_keeps_its_corners_and_stretches_edges_and_middle(float width, float[] columns, int[] textureColumns)
+    {
+        var sprite = Sprite.Create(new Engine.Imaging.Image(10, 10), new Vector2(0.5f));
+        sprite.border = new Vector4(4f);
+        var image = _ui.Image("panel", Vector2.Zero, new Vector2(width, 60f));
+        image.sprite = sprite;
+        image.type = Image.Type.Sliced;
+
+        var items = Build();
+        Assert.Equal(3 * columns.Length, items.Length);
+        Assert.All(items, i => Assert.Same(sprite.texture, i.Sprite!.texture));
+        Assert.Equal(columns, items.Take(columns.Length).Select(i => i.LocalRect.Width));
+        Assert.Equal(textureColumns, items.Take(columns.Length).Select(i => i.Sprite!.rect.X));
+        Assert.Equal([4f, 52f, 4f], items.Where((_, k) => k % columns.Length == 0).Select(i => i.LocalRect.Height));
+        Assert.Equal(image.rectTransform.rect, Rect.FromMinMax(items[0].LocalRect.Min, items[^1].LocalRect.Max));
+    }
 }

@@ -31,6 +31,7 @@ public static class AssetChecker
         });
         report.Run("shadow game", () => DataChecks.ShadowGame(resources, report));
         report.Run("icons", () => DataChecks.Icons(resources, report));
+        report.Run("interface", () => DataChecks.Interface(resources, report));
         report.Run("sounds", () => SoundChecks.Check(resources, report));
         report.Run("texts", () =>
         {

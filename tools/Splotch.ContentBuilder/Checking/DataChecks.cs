@@ -1,5 +1,7 @@
 using Splotch.Content;
+using Splotch.ContentBuilder.Icons;
 using Splotch.ContentBuilder.Imaging;
+using Splotch.ContentBuilder.Interface;
 using Splotch.ContentBuilder.Palette;
 using Splotch.ContentBuilder.Patterns;
 
@@ -120,6 +122,21 @@ public static class DataChecks
 
     public static void Icons(string resources, CheckReport report) =>
         Pictures(resources, IconNames.Select(n => "icons/" + n), "icon", report);
+
+    /// <summary>The interface's pictures the game loads (and the turned back arrow it shows as "next"), each
+    /// readable; the sliced panels at the size their borders need.</summary>
+    public static void Interface(string resources, CheckReport report)
+    {
+        Pictures(resources, InterfaceArt.Pictures(resources).Select(p => InterfacePictures.Folder + "/" + p.Name)
+            .Append("icons/back" + IconPainter.MirroredSuffix), "interface picture", report);
+        foreach (var panel in InterfacePictures.Panels)
+            report.Run($"panel {panel.Name}", () =>
+            {
+                using var bitmap = PngFile.Load(Path.Combine(resources, InterfacePictures.Folder, panel.Name + ".png"));
+                if (bitmap.Width != panel.Side || bitmap.Height != panel.Side)
+                    report.Fail($"panel {panel.Name} is {bitmap.Width}x{bitmap.Height}, its borders need {panel.Side}x{panel.Side}");
+            });
+    }
 
     /// <summary>Every listed picture is a readable PNG.</summary>
     public static void Pictures(string resources, IEnumerable<string> paths, string what, CheckReport report)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Splotch.Content;
+using Splotch.Engine.Core;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Resources;
@@ -13,20 +14,10 @@ public static class StickerContent
 {
     public const string ListPath = StickerListFile.ResourcePath;
 
-    private static readonly Dictionary<string, List<Sprite>> Made = [];
+    private static readonly RunLocal<List<Sprite>> Made = new(() => Read(ResourceStore.Shared));
 
-    /// <summary>The pictures in palette order, made once per resources folder.</summary>
-    public static List<Sprite> Sprites()
-    {
-        var store = ResourceStore.Shared;
-        lock (Made)
-        {
-            if (Made.TryGetValue(store.Root, out var known)) return [.. known];
-        }
-        var sprites = Read(store);
-        lock (Made) Made[store.Root] = sprites;
-        return [.. sprites];
-    }
+    /// <summary>The pictures in palette order, made once per run.</summary>
+    public static List<Sprite> Sprites() => [.. Made.Value];
 
     private static List<Sprite> Read(ResourceStore store)
     {
