@@ -66,13 +66,19 @@ public sealed partial record AppRun(int ExitCode, string Output, string Folder)
     /// this process's environment.
     /// </summary>
     public static AppRun Start(string replay, IEnumerable<string> arguments, string? display,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null) =>
+        Start(args => AppUnderTest.StartInfo(args), replay, arguments, display, environment);
+
+    /// <summary>As <see cref="Start(string, IEnumerable{string}, string?, IReadOnlyDictionary{string, string}?)"/>, of
+    /// the program <paramref name="startInfo"/> starts with the arguments it is given.</summary>
+    public static AppRun Start(Func<IEnumerable<string>, ProcessStartInfo> startInfo, string replay,
+        IEnumerable<string> arguments, string? display, IReadOnlyDictionary<string, string>? environment = null)
     {
         string folder = Directory.CreateTempSubdirectory("splotch-e2e-").FullName;
         string replayFile = Path.Combine(folder, "replay.txt");
         File.WriteAllText(replayFile, replay.Replace("{dir}", folder));
 
-        var start = AppUnderTest.StartInfo(["--replay", replayFile, "--data-dir", Path.Combine(folder, "data"), .. arguments]);
+        var start = startInfo(["--replay", replayFile, "--data-dir", Path.Combine(folder, "data"), .. arguments]);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;

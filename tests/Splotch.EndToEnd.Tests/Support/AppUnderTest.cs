@@ -19,12 +19,22 @@ public static class AppUnderTest
 
     /// <summary>A start of the App in <see cref="Folder"/> (or in a copy of it at <paramref name="folder"/>), output
     /// redirected, with <paramref name="arguments"/>.</summary>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments, string? folder = null)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments, string? folder = null) =>
+        StartInfoOf(Program, arguments, folder ?? Folder);
+
+    /// <summary>Whether the program under test is the Windows build run by Wine (SPLOTCH_APP_UNDER_WINE=1).</summary>
+    public static bool UnderWine { get; } = Environment.GetEnvironmentVariable("SPLOTCH_APP_UNDER_WINE") == "1";
+
+    /// <summary>A start of this machine's own build output (splotch.dll through <c>dotnet exec</c>), whatever
+    /// SPLOTCH_APP names: the reference a build for another system is compared with.</summary>
+    public static ProcessStartInfo BuildOutputStartInfo(IEnumerable<string> arguments) =>
+        StartInfoOf(null, arguments, Path.GetDirectoryName(RepositoryPaths.AppDll)!);
+
+    private static ProcessStartInfo StartInfoOf(string? program, IEnumerable<string> arguments, string folder)
     {
-        folder ??= Folder;
-        var start = Program is null
+        var start = program is null
             ? new ProcessStartInfo("dotnet") { ArgumentList = { "exec", Path.Combine(folder, Path.GetFileName(RepositoryPaths.AppDll)) } }
-            : new ProcessStartInfo(Path.Combine(folder, Path.GetFileName(Program)));
+            : new ProcessStartInfo(Path.Combine(folder, Path.GetFileName(program)));
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
