@@ -23,7 +23,7 @@ public sealed class AppCommandLine
           T wheel D | T key NAME | T screenshot PATH | T quit
           T press? NAME | T back        as press and key Escape, left out when nothing is called NAME, or when
                                         the back key would end the game (for generated replays)
-        A press of a name nothing has stops the run with exit code 3.
+        A press of a name nothing has stops the run with exit code 3. A replay file larger than 1 MiB is refused (exit 2).
         Key names: {KeyNames()}.
         """;
 

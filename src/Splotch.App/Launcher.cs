@@ -37,7 +37,7 @@ public static class Launcher
         {
             options = commandLine.Read(parse);
             Log.DebugOnTerminal = options.LogDebug;
-            if (options.ReplayFile is { } file) replay = LoadReplay(file);
+            if (options.ReplayFile is { } file) replay = ReplayFile.Load(file);
             // A page to open goes straight to the coloring scene unless a scene is named.
             firstScene = options.Page is not null && options.Scene is null ? GameScenes.Coloring : AppScenes.Resolve(scenes, options.Scene);
         }
@@ -53,7 +53,7 @@ public static class Launcher
             Console.Error.WriteLine($"splotch: {nothing}");
             return UsageError;
         }
-        if (DataFolderCheck.WhyUnusable(DesktopFolders.FromEnvironment(options.DataDir).DataFolderPath) is { } why)
+        if (DataFolderCheck.WhyUnusableFolder(options.DataDir) is { } why)
         {
             Console.Error.WriteLine($"splotch: {why}; name another with --data-dir");
             return UsageError;
@@ -65,28 +65,4 @@ public static class Launcher
     /// <summary>Arguments after which no window opens: headless runs, help, version and completions.</summary>
     private static bool MayOpenNoWindow(string arg) =>
         arg is "--headless" or "--help" or "-h" or "-?" or "/?" or "/h" or "--version" || arg.StartsWith('[');
-
-    private static ReplayScript LoadReplay(string file)
-    {
-        if (Directory.Exists(file)) throw new AppOptionsException($"replay {file} is a folder; --replay takes a replay file");
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new AppOptionsException($"replay {file} cannot be read: {e.Message}");
-        }
-        if (!ReplayText.TryDecode(bytes, out var text))
-            throw new AppOptionsException($"replay {file} is not a text file (replays are lines of UTF-8 text)");
-        try
-        {
-            return ReplayScript.Parse(text);
-        }
-        catch (ReplayFormatException e)
-        {
-            throw new AppOptionsException($"replay {file}, {e.Message}");
-        }
-    }
 }

@@ -8,7 +8,6 @@ using Splotch.Engine.Platform.Sharing;
 using Splotch.Engine.Platform.Web;
 using Splotch.Engine.Storage;
 using Splotch.Platform.Desktop.Addresses;
-using Splotch.Platform.Desktop.Gallery;
 using Splotch.Platform.Desktop.Language;
 using Splotch.Platform.Desktop.Sharing;
 using Splotch.Platform.Desktop.Storage;
@@ -16,7 +15,8 @@ using Splotch.Platform.Desktop.Web;
 
 namespace Splotch.Platform.Desktop;
 
-/// <summary>The real Linux desktop services, for the app to hand to the run it makes.</summary>
+/// <summary>The real desktop services of this system (<see cref="DesktopSystem.Current"/>), for the app to hand to the
+/// run it makes.</summary>
 public static class DesktopPlatform
 {
     /// <summary>
@@ -24,26 +24,28 @@ public static class DesktopPlatform
     /// the app disposes when it ends) and the real platform services; the members it does not name (resources,
     /// audio device, text) keep their defaults for the app to set with a <c>with</c> expression.
     /// </summary>
-    /// <param name="languageChoice">The --lang option, or null to follow the locale variables.</param>
-    public static RunServices Create(AppFolders folders, string packageIdentifier, string? languageChoice = null)
+    /// <param name="languageChoice">The --lang option, or null to follow the system's language.</param>
+    public static RunServices Create(AppFolders folders, string packageIdentifier, string? languageChoice = null, DesktopSystem? system = null)
     {
-        var store = new SqliteSettingsStore(Path.Combine(folders.DataFolderPath, SqliteSettingsStore.DefaultFileName));
+        system ??= DesktopSystem.Current;
+        var store = new SqliteSettingsStore(Path.Combine(folders.DataFolderPath, SqliteSettingsStore.DefaultFileName), system.FileKinds);
         var launcher = new ProcessLauncher();
-        var language = new EnvironmentSystemLanguage(languageChoice);
+        var language = new EnvironmentSystemLanguage(languageChoice, system.Locale);
         Log.Info($"Data folder {folders.DataFolderPath}, language {language.Language}");
-        var shareFolder = PicturesFolder.ShareFolder();
+        // Found once, at the first save or share: most runs never ask, and xdg-user-dir is a process to start.
+        var pictures = new Lazy<string>(() => DesktopFolders.Pictures(system.Folders));
         return new RunServices
         {
             Folders = folders,
             Settings = store,
             Web = new HttpWebClient(),
-            ShareSheet = new FolderShareSheet(shareFolder, launcher),
+            ShareSheet = new FolderShareSheet(() => pictures.Value, launcher, system: system),
             // The clipboard is the run's, which the window hands it.
-            ShareActions = new DesktopShareActions(shareFolder, launcher, () => Services.Clipboard),
-            UrlOpener = new SystemUrlOpener(launcher),
-            Gallery = new FolderPictureGallery(() => UserPicturesFolder.Find()),
+            ShareActions = new DesktopShareActions(() => pictures.Value, launcher, () => Services.Clipboard, system),
+            UrlOpener = new SystemUrlOpener(launcher, system: system),
+            Gallery = new FolderPictureGallery(() => pictures.Value),
             Language = language,
-            App = new FixedAppInfo(packageIdentifier, PlatformKind.LinuxDesktop),
+            App = new FixedAppInfo(packageIdentifier, system.Kind),
         };
     }
 }

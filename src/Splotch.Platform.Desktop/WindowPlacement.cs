@@ -39,7 +39,7 @@ public sealed class WindowPlacement
         try
         {
             if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path);
+            text = Files.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,5 @@
+using Splotch.Platform.Desktop.Linux;
+
 namespace Splotch.Platform.Desktop.Tests;
 
 public sealed class DesktopFoldersTests : IDisposable
@@ -24,7 +26,7 @@ public sealed class DesktopFoldersTests : IDisposable
             ["XDG_DATA_HOME"] = xdgData?.Replace("/DATA", _folder.File("xdg-data")),
             ["XDG_CACHE_HOME"] = xdgCache?.Replace("/CACHE", _folder.File("xdg-cache")),
         };
-        var folders = DesktopFolders.FromEnvironment(dataOverride is null ? null : _folder.File(dataOverride), name => env.GetValueOrDefault(name));
+        var folders = DesktopFolders.FromEnvironment(dataOverride is null ? null : _folder.File(dataOverride), new XdgFolders(name => env.GetValueOrDefault(name)));
 
         Assert.False(Directory.Exists(_folder.File(data)));
         Assert.Equal(_folder.File(data), folders.DataFolder);

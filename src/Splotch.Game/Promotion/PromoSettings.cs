@@ -60,7 +60,7 @@ public sealed class PromoSettings
         PromoSettings read;
         try
         {
-            read = JsonFields.FromJson<PromoSettings>(File.ReadAllText(path));
+            read = JsonFields.FromJson<PromoSettings>(Files.ReadAllText(path));
         }
         catch (Exception e) when (e is JsonFieldsException or IOException or UnauthorizedAccessException)
         {

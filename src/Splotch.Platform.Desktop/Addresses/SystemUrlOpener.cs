@@ -5,20 +5,21 @@ using Splotch.Engine.Platform.Addresses;
 namespace Splotch.Platform.Desktop.Addresses;
 
 /// <summary>
-/// Opens addresses with xdg-open. Only http, https, mailto and market addresses are accepted; a desktop
-/// has no store app, so "market://details?id=PKG" opens the store's web page for PKG instead.
+/// Opens addresses with the system (<see cref="ISystemOpener"/>: xdg-open, the Windows shell, macOS open). Only http,
+/// https, mailto and market addresses are accepted; a desktop has no store app, so "market://details?id=PKG" opens the
+/// store's web page for PKG instead.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
     private static readonly HashSet<string> AcceptedSchemes = new(StringComparer.OrdinalIgnoreCase) { "http", "https", "mailto", "market" };
 
-    private readonly IProcessLauncher _launcher;
+    private readonly ISystemOpener _opener;
     private readonly string? _storeWebAddress;
 
     /// <param name="storeWebAddress">Store web address for market addresses; null follows <see cref="StoreLinks.WebAddress"/>.</param>
-    public SystemUrlOpener(IProcessLauncher? launcher = null, string? storeWebAddress = null)
+    public SystemUrlOpener(IProcessLauncher? launcher = null, string? storeWebAddress = null, DesktopSystem? system = null)
     {
-        _launcher = launcher ?? new ProcessLauncher();
+        _opener = (system ?? DesktopSystem.Current).Opener(launcher ?? new ProcessLauncher());
         _storeWebAddress = storeWebAddress;
     }
 
@@ -33,7 +34,7 @@ public sealed class SystemUrlOpener : IUrlOpener
         if (!string.Equals(target, address, StringComparison.Ordinal))
             Log.Info($"No store app on this desktop: opening the store's web page {target} in place of {address}");
         Log.Info("Opening address with the system: " + target);
-        return _launcher.Start("xdg-open", [target]);
+        return _opener.OpenAddress(target);
     }
 
     /// <summary>

@@ -5,23 +5,35 @@ using Splotch.Engine.Platform.Sharing;
 namespace Splotch.Platform.Desktop.Sharing;
 
 /// <summary>
-/// The share targets of a Linux desktop: the clipboard, a copy in the share folder, the file manager on that folder
-/// (xdg-open) and a new mail (xdg-email). Programs get argument lists; no shell sees them.
+/// The share targets of a desktop: the clipboard, a copy in the share folder, the file manager on that folder and a
+/// new mail, through the system's opener (<see cref="DesktopSystem.Opener"/>). Where mail is a mailto: address, which
+/// carries no file, the files are saved in the share folder first, the mail's text names where, and the clipboard
+/// holds the saved picture's path.
 /// </summary>
 public sealed class DesktopShareActions : IShareActions
 {
-    private readonly IProcessLauncher _launcher;
+    private readonly ISystemOpener _opener;
+    private readonly bool _mailAttachesFiles;
     private readonly Func<IClipboard> _clipboard;
+    private readonly Lazy<string> _folder;
 
     /// <param name="clipboard">The clipboard at the moment of copying (the window sets it once it is open).</param>
-    public DesktopShareActions(string folder, IProcessLauncher launcher, Func<IClipboard> clipboard)
+    public DesktopShareActions(string folder, IProcessLauncher launcher, Func<IClipboard> clipboard, DesktopSystem? system = null)
+        : this(() => folder, launcher, clipboard, system)
     {
-        Folder = Path.GetFullPath(folder);
-        _launcher = launcher;
+    }
+
+    /// <param name="findFolder">Works out the share folder; called once, when it is first needed.</param>
+    public DesktopShareActions(Func<string> findFolder, IProcessLauncher launcher, Func<IClipboard> clipboard, DesktopSystem? system = null)
+    {
+        system ??= DesktopSystem.Current;
+        _folder = new Lazy<string>(() => Path.GetFullPath(findFolder()));
+        _opener = system.Opener(launcher);
+        _mailAttachesFiles = system.MailAttachesFiles;
         _clipboard = clipboard;
     }
 
-    public string Folder { get; }
+    public string Folder => _folder.Value;
 
     public bool CopyText(string text)
     {
@@ -36,7 +48,7 @@ public sealed class DesktopShareActions : IShareActions
         {
             var source = Path.GetFullPath(file);
             var target = Path.Combine(Files.CreateFolder(Folder), Path.GetFileName(source));
-            if (!string.Equals(source, target, StringComparison.Ordinal)) File.Copy(source, target, overwrite: true);
+            Files.CopyFile(source, target);
             Log.Info("Share: saved " + target);
             return target;
         }
@@ -55,26 +67,21 @@ public sealed class DesktopShareActions : IShareActions
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Share: could not make {Folder}: {e.Message}");
+            Log.Error($"Share: could not make the share folder: {e.Message}");
             return false;
         }
-        return _launcher.Start("xdg-open", [Folder]);
+        return _opener.OpenFolder(Folder);
     }
 
-    public bool Mail(ShareRequest request) => _launcher.Start("xdg-email", MailArguments(request));
-
-    /// <summary>xdg-email's arguments: subject, body and each existing file (by its full path, so none reads as an option).</summary>
-    public static List<string> MailArguments(ShareRequest request)
+    public bool Mail(ShareRequest request)
     {
-        var arguments = new List<string> { "--utf8" };
-        if (!string.IsNullOrEmpty(request.Subject)) arguments.AddRange(["--subject", request.Subject]);
-        if (!string.IsNullOrEmpty(request.Text)) arguments.AddRange(["--body", request.Text]);
-        foreach (var file in request.Files)
+        if (_mailAttachesFiles || request.Files.Count == 0) return _opener.Mail(request);
+        var saved = request.Files.Select(SaveCopy).OfType<string>().ToList();
+        if (saved.Count > 0)
         {
-            var full = Path.GetFullPath(file);
-            if (File.Exists(full)) arguments.AddRange(["--attach", full]);
-            else Log.Error("Share: no file to attach at " + full);
+            CopyText(saved[0]);
+            request = request with { Text = string.Join("\n\n", new[] { request.Text }.Concat(saved).Where(t => !string.IsNullOrEmpty(t))) };
         }
-        return arguments;
+        return _opener.Mail(request);
     }
 }

@@ -32,18 +32,30 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private SqliteCommand _delete = null!;
     private SqliteCommand _deleteAll = null!;
 
+    private static readonly string[] FileSuffixes = ["", "-wal", "-shm", "-journal"];
+
+    /// <summary>The name beside the store that the running copy holds locked.</summary>
+    public const string LockSuffix = "-lock";
+
+    private readonly IFileKinds _fileKinds;
+    private FileStream? _copyLock;
+
     /// <summary>Opens (or creates) the store at <paramref name="path"/>, creating its folder if needed. A store
     /// that cannot be written goes on in memory, holding what the file still gives.</summary>
-    public SqliteSettingsStore(string path)
+    /// <param name="fileKinds">Tells a FIFO or a device at the store's names; by default this system's.</param>
+    public SqliteSettingsStore(string path, IFileKinds? fileKinds = null)
     {
         _path = Path.GetFullPath(path);
+        _fileKinds = fileKinds ?? DesktopSystem.Current.FileKinds;
         lock (_gate)
         {
             try
             {
                 var folder = Path.GetDirectoryName(_path);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                MoveAsideWhatIsNoFile();
                 OpenOrRecover();
+                TellOfAnotherCopy();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException || (e is SqliteException s && IsCannotWrite(s)))
             {
@@ -103,7 +115,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void Dispose()
     {
-        lock (_gate) Close();
+        lock (_gate)
+        {
+            Close();
+            _copyLock?.Dispose();
+            _copyLock = null;
+        }
     }
 
     // The value column has no declared type, so SQLite keeps each value's own type: an integer reads
@@ -189,6 +206,45 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _set.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// Two copies of the game on one data folder both work: SQLite's write-ahead log lets each write its own changes at
+    /// once and read the other's, so neither loses a fill. The store says so once, for a grown-up puzzled by the log.
+    /// The copy that comes second finds the lock file held: .NET takes flock(LOCK_EX) on Unix, and FileShare.None is a
+    /// sharing lock on Windows; either ends with the process, even a killed one.
+    /// </summary>
+    private void TellOfAnotherCopy()
+    {
+        var path = _path + LockSuffix;
+        if (_fileKinds.IsSpecial(path)) return;
+        try
+        {
+            _copyLock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            Log.Info($"Another copy of the game is running on the data folder {Path.GetDirectoryName(_path)}; both keep their fills.");
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A folder that cannot be written: the store says so itself.
+        }
+    }
+
+    /// <summary>SQLite opens its files read-write, which on a FIFO succeeds at once and then blocks the first read
+    /// forever (a start that never ends, deaf to SIGTERM). Whatever at the store's names is not a regular file is moved
+    /// aside, as a damaged store is, before SQLite sees it; when the store itself is one, its side files go with it.
+    /// The regular files stay, with every value they hold.</summary>
+    private void MoveAsideWhatIsNoFile()
+    {
+        var special = FileSuffixes.Where(suffix => _fileKinds.IsSpecial(_path + suffix)).ToList();
+        if (special.Count == 0) return;
+        var aside = AsideName();
+        var moving = special.Contains("") ? FileSuffixes.Where(suffix => special.Contains(suffix) || File.Exists(_path + suffix)) : special;
+        foreach (var suffix in moving) File.Move(_path + suffix, aside + suffix);
+        Log.Error($"Settings store {_path}{special[0]} is not a regular file (a FIFO or a device); moved it to {aside}{special[0]}" +
+            (special[0] == "" ? " and started a fresh store." : "; the store goes on without it."));
+    }
+
     private void OpenOrRecover()
     {
         try
@@ -261,7 +317,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Close();
         var aside = AsideName();
         // The journal files follow the database so the damaged copy can still be opened as it was.
-        foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
+        foreach (var suffix in FileSuffixes)
         {
             if (File.Exists(_path + suffix)) File.Move(_path + suffix, aside + suffix);
         }

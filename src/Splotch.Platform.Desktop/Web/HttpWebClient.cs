@@ -15,6 +15,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public const long DefaultMaxBytes = 10 * 1024 * 1024;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>Redirects followed before a request counts as failed (HttpClient's own default is 50).</summary>
+    public const int MaxRedirects = 5;
+
     private readonly Lock _making = new();
     private HttpClient? _http;
     private readonly long _maxBytes;
@@ -32,7 +35,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             if (_http is null)
             {
-                var http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+                // Redirects are followed here, not by the handler: its own following ends a redirect to file:// in
+                // a UriFormatException, which names no redirect.
+                var http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
                 http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Splotch", "1.0"));
                 _http = http;
             }
@@ -98,7 +103,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     private async Task FetchAsync(WebOperation operation, Uri uri, bool decodeImage, CancellationToken cancel)
     {
-        using var response = await Http().GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        using var response = await FollowAsync(operation, uri, cancel).ConfigureAwait(false);
+        if (response is null) return;
         int status = (int)response.StatusCode;
         if (response.Content.Headers.ContentLength > _maxBytes)
         {
@@ -129,6 +135,31 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         catch (ImageDecodeException e)
         {
             operation.Complete(status, body, null, null, "not a picture: " + e.Message);
+        }
+    }
+
+    /// <summary>The answer at the end of at most <see cref="MaxRedirects"/> redirects, or null (the operation failed)
+    /// when one leads out of http and https, from https down to http, or past the limit.</summary>
+    private async Task<HttpResponseMessage?> FollowAsync(WebOperation operation, Uri uri, CancellationToken cancel)
+    {
+        for (int hops = 0; ; hops++)
+        {
+            var response = await Http().GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (status is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location) return response;
+            response.Dispose();
+            var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            string? refusal =
+                next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps ? $"refused redirect to {next.OriginalString} (only http and https are followed)"
+                : uri.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp ? $"refused redirect from https down to {next.OriginalString}"
+                : hops == MaxRedirects ? $"too many redirects (more than {MaxRedirects}), the last to {next.OriginalString}"
+                : null;
+            if (refusal is not null)
+            {
+                operation.Complete(status, null, null, null, refusal);
+                return null;
+            }
+            uri = next;
         }
     }
 

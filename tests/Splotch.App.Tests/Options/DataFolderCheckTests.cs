@@ -24,6 +24,27 @@ public sealed class DataFolderCheckTests : IDisposable
     }
 
     [Theory]
+    [InlineData("dangling", "dangling", "is a symbolic link to ")]
+    [InlineData("dangling/data", "dangling", "cannot be made: ")]
+    [InlineData("loop", "loop", "is a symbolic link that leads round in a loop")]
+    [InlineData("loop/data", "loop", "leads round in a loop")]
+    public void A_broken_link_or_a_loop_as_the_data_folder_is_named_as_such(string path, string link, string said)
+    {
+        File.CreateSymbolicLink(_folder.File("dangling"), _folder.File("gone"));
+        File.CreateSymbolicLink(_folder.File("loop"), _folder.File("loop2"));
+        File.CreateSymbolicLink(_folder.File("loop2"), _folder.File("loop"));
+        Directory.CreateDirectory(_folder.File("real"));
+        File.CreateSymbolicLink(_folder.File("to-folder"), _folder.File("real"));
+
+        var why = DataFolderCheck.WhyUnusable(_folder.File(path));
+
+        Assert.Contains(said, why);
+        Assert.Contains(_folder.File(link), why);
+        Assert.DoesNotContain("is a file", why);
+        Assert.Null(DataFolderCheck.WhyUnusable(_folder.File("to-folder")));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("new")]
     [InlineData("new/deeper")]

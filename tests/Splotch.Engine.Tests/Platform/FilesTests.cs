@@ -45,5 +45,28 @@ public sealed class FilesTests : IDisposable
         Assert.Throws<DirectoryNotFoundException>(() => Files.WriteAllBytes(_folder.File("missing/x.png"), [1]));
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(99, false)]
+    public void A_rename_over_a_file_another_program_holds_is_tried_again_for_about_a_second(int refusals, bool replaced)
+    {
+        // ERROR_SHARING_VIOLATION, as Windows answers MoveFileEx over a file a viewer or virus scanner has open.
+        var sharing = new IOException("The process cannot access the file", unchecked((int)0x80070020));
+        int tries = 0;
+        var pauses = new List<TimeSpan>();
+        void Move(string from, string to)
+        {
+            if (++tries <= refusals) throw sharing;
+        }
+
+        var error = Record.Exception(() => Files.Replace("from", "to", Move, pauses.Add));
+
+        Assert.Equal(replaced, error is null);
+        Assert.Equal(replaced ? refusals + 1 : Files.ReplacePauses.Length + 1, tries);
+        Assert.InRange(pauses.Sum(p => p.TotalSeconds), replaced ? 0 : 0.9, 1.1);
+        if (!replaced) Assert.Same(sharing, error);
+        Assert.Throws<IOException>(() => Files.Replace("from", "to", (_, _) => throw new IOException("No space left on device"), _ => Assert.Fail("no pause")));
+    }
+
     public void Dispose() => _folder.Dispose();
 }

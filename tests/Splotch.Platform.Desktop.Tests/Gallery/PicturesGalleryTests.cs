@@ -1,5 +1,5 @@
 using Splotch.Engine.Platform.Gallery;
-using Splotch.Platform.Desktop.Gallery;
+using Splotch.Platform.Desktop.Linux;
 
 namespace Splotch.Platform.Desktop.Tests.Gallery;
 
@@ -26,7 +26,7 @@ public sealed class PicturesGalleryTests : IDisposable
             return answer?.Replace("HOME", home, StringComparison.Ordinal);
         }
 
-        var folder = UserPicturesFolder.Find(Run, name => name == "HOME" ? home : null);
+        var folder = new XdgFolders(name => name == "HOME" ? home : null, runCommand: Run).Pictures(home);
 
         Assert.Equal(expected.StartsWith('/') ? expected : _folder.File(expected), folder);
         var (program, arguments) = Assert.Single(asked);

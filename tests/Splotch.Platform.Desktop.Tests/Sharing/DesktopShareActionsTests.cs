@@ -56,19 +56,6 @@ public sealed class DesktopShareActionsTests : IDisposable
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.splotch.coloring"], _clipboard.Texts);
     }
 
-    [Theory]
-    [InlineData("/home/someone/Bilder", "/home/someone/Bilder/Splotch")]
-    [InlineData("/srv/pictures/", "/srv/pictures/Splotch")]
-    public void The_share_folder_is_Splotch_in_the_folder_xdg_user_dir_names(string answer, string folder) =>
-        Assert.Equal(folder, PicturesFolder.ShareFolder(() => answer));
-
-    [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    [InlineData("relative/Pictures")]
-    public void Without_a_usable_answer_the_share_folder_falls_back_to_the_user_dirs_rules(string? answer) =>
-        Assert.Equal(FolderShareSheet.DefaultFolder(), PicturesFolder.ShareFolder(() => answer));
-
     public void Dispose() => _temp.Dispose();
 
     private sealed class RecordingClipboard : IClipboard

@@ -1,3 +1,4 @@
+using Splotch.Platform.Desktop.Linux;
 using Splotch.Engine.Platform.Sharing;
 using Splotch.Platform.Desktop.Sharing;
 
@@ -45,7 +46,7 @@ public sealed class FolderShareSheetTests : IDisposable
     [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/Bilder\"", "home/Bilder/Splotch")]
     [InlineData(null, "# comment\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"", "home/Pictures/Splotch")]
     [InlineData("relative", null, "home/Pictures/Splotch")]
-    public void The_default_folder_is_splotch_in_the_pictures_folder(string? xdgPictures, string? userDirs, string expected)
+    public void Without_xdg_user_dir_the_pictures_folder_follows_the_user_dirs_rules(string? xdgPictures, string? userDirs, string expected)
     {
         var home = _folder.File("home");
         if (userDirs is not null)
@@ -54,7 +55,7 @@ public sealed class FolderShareSheetTests : IDisposable
             File.WriteAllText(Path.Combine(home, ".config", "user-dirs.dirs"), userDirs);
         }
         var env = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_PICTURES_DIR"] = xdgPictures?.Replace("/XDG", _folder.File("XDG")) };
-        Assert.Equal(_folder.File(expected), FolderShareSheet.DefaultFolder(n => env.GetValueOrDefault(n)));
+        Assert.Equal(_folder.File(expected), new XdgFolders(n => env.GetValueOrDefault(n), runCommand: (_, _) => null).Pictures(home));
     }
 
     public void Dispose() => _folder.Dispose();

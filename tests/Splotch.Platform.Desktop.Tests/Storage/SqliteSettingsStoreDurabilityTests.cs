@@ -23,6 +23,26 @@ public sealed class SqliteSettingsStoreDurabilityTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_store_says_once_that_both_keep_their_fills()
+    {
+        var path = _folder.File(SqliteSettingsStore.DefaultFileName);
+        using var log = new LogCapture();
+        using (var first = new SqliteSettingsStore(path))
+        {
+            Assert.DoesNotContain(log.Lines, l => l.Message.Contains("Another copy", StringComparison.Ordinal));
+            using var second = new SqliteSettingsStore(path);
+            first.SetString("fill", "red");
+            second.SetString("other fill", "blue");
+            Assert.Equal(("red", "blue"), (second.GetString("fill"), first.GetString("other fill")));
+        }
+        // Once both ended, the next start is alone again.
+        using var third = new SqliteSettingsStore(path);
+
+        var told = Assert.Single(log.Lines, l => l.Message.Contains("Another copy", StringComparison.Ordinal)).Message;
+        Assert.Equal($"Another copy of the game is running on the data folder {_folder.Path}; both keep their fills.", told);
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles => new()
     {
         { "random bytes", RandomBytes(8192) },

@@ -92,6 +92,38 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.Equal("not an http or https address", file.error);
     }
 
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/icon.png")]
+    public void A_redirect_out_of_http_is_refused_by_name(string location)
+    {
+        using var log = new LogCapture();
+        _server.Route("/moved", (stream, cancel) => stream.WriteAsync(
+            Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), cancel).AsTask());
+
+        var operation = _client.GetImage(_server.Url("/moved"));
+
+        Assert.True(operation.Wait(Patience));
+        Assert.Equal($"refused redirect to {location} (only http and https are followed)", operation.error);
+        Assert.Equal(302, operation.responseCode);
+    }
+
+    [Fact]
+    public void Redirects_within_http_are_followed_a_few_times_and_no_more()
+    {
+        _server.Route("/hop", (stream, cancel) => stream.WriteAsync(
+            "HTTP/1.1 301 Moved\r\nLocation: /page\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray(), cancel).AsTask());
+        _server.Route("/loop", (stream, cancel) => stream.WriteAsync(
+            "HTTP/1.1 302 Found\r\nLocation: /loop\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray(), cancel).AsTask());
+
+        var hop = _client.GetText(_server.Url("/hop"));
+        var loop = _client.GetText(_server.Url("/loop"));
+
+        Assert.True(hop.Wait(Patience) && loop.Wait(Patience));
+        Assert.Equal(("<div>Привет</div>", null), (hop.text, hop.error));
+        Assert.StartsWith("too many redirects", loop.error);
+    }
+
     [Fact]
     public void The_blocking_download_returns_the_text_or_throws_the_error()
     {

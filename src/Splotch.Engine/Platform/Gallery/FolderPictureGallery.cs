@@ -2,8 +2,9 @@ using Splotch.Engine.Logging;
 
 namespace Splotch.Engine.Platform.Gallery;
 
-/// <summary>A gallery that is a folder: pictures are copied into it under their own file names, replacing an older
-/// copy. The folder is found when the first picture arrives and created if missing.</summary>
+/// <summary>A gallery that is a folder: pictures are copied into it under their own file names or the name given,
+/// replacing an older copy only once the new one is whole. The folder is found when the first picture arrives and
+/// created if missing.</summary>
 public sealed class FolderPictureGallery : IPictureGallery
 {
     private readonly Lazy<string> _folder;
@@ -17,7 +18,7 @@ public sealed class FolderPictureGallery : IPictureGallery
 
     public string Folder => _folder.Value;
 
-    public string? Add(string file)
+    public string? Add(string file, string? name = null)
     {
         try
         {
@@ -26,8 +27,14 @@ public sealed class FolderPictureGallery : IPictureGallery
                 Log.Error("Gallery: no picture at " + file);
                 return null;
             }
-            var target = Path.Combine(Files.CreateFolder(Folder), Path.GetFileName(file));
-            if (!string.Equals(Path.GetFullPath(file), target, StringComparison.Ordinal)) File.Copy(file, target, overwrite: true);
+            name ??= Path.GetFileName(file);
+            if (name.Length == 0 || name != Path.GetFileName(name) || name is "." or "..")
+            {
+                Log.Error($"Gallery: {file} not copied (\"{name}\" is not a file name)");
+                return null;
+            }
+            var target = Path.Combine(Files.CreateFolder(Folder), name);
+            Files.CopyFile(file, target);
             Log.Info("Gallery: copied to " + target);
             return target;
         }

@@ -134,7 +134,7 @@ public sealed class ShareSheetView : Behaviour
     {
         try
         {
-            return File.Exists(path) ? PngCodec.Decode(File.ReadAllBytes(path)) : null;
+            return File.Exists(path) ? PngCodec.Decode(Files.ReadAllBytes(path)) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ImageDecodeException or InvalidOperationException)
         {
