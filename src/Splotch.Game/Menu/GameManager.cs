@@ -71,7 +71,8 @@ public class GameManager : Behaviour
     /// <summary>The shadow game's category.</summary>
     public static string? choosenCategory { get => s_choosenCategory.Value; set => s_choosenCategory.Value = value; }
 
-    /// <summary>The menu opens on its gallery panel.</summary>
+    /// <summary>The next start of the menu opens on the shadow game's categories (set by the shadow game's way back,
+    /// cleared once the menu showed them, so a later visit from a coloring page does not land there).</summary>
     public static bool showCategoryAtStart { get => s_showCategoryAtStart.Value; set => s_showCategoryAtStart.Value = value; }
 
     /// <summary>The menu opens once on its album (back from decorating a kept picture).</summary>
@@ -83,7 +84,8 @@ public class GameManager : Behaviour
     {
         bool toAlbum = showAlbumAtStart && album is not null;
         showAlbumAtStart = false;
-        ShowPanel(toAlbum ? album : showCategoryAtStart ? scrolll : start);
+        ShowPanel(toAlbum ? album : showCategoryAtStart && coloring.IsAlive() ? coloring : start);
+        showCategoryAtStart = false;
     }
 
     public void ShowAlbum() => ShowPanel(album);

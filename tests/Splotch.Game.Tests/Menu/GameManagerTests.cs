@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Input;
+using Splotch.Engine.Scenes;
 using Splotch.Engine.UI;
 using Splotch.Game.Menu;
 using Splotch.Game.Tests.Support;
@@ -10,13 +11,24 @@ namespace Splotch.Game.Tests.Menu;
 public class GameManagerTests
 {
     [Fact]
-    public void A_fresh_start_shows_the_start_panel_and_a_return_from_the_shadow_game_the_gallery()
+    public void A_fresh_start_shows_the_start_panel_and_a_return_from_the_shadow_game_its_categories_once()
     {
         using (var fresh = new MenuWorld())
             Assert.Same(fresh.Manager.start, fresh.Manager.currentPanel);
         using var back = new MenuWorld(beforeStart: _ => GameManager.showCategoryAtStart = true);
+        Assert.Same(back.Manager.coloring, back.Manager.currentPanel);
+        Assert.True(back.Manager.coloring!.gameObject.activeSelf);
+
+        back.Input.KeyPress(KeyCode.Escape); // back from the categories: the gallery they were opened from
+        back.Step(2);
         Assert.Same(back.Manager.scrolll, back.Manager.currentPanel);
-        Assert.True(back.Manager.scrolll!.gameObject.activeSelf);
+
+        // A later visit of the menu, from a coloring page, is no return from the shadow game.
+        back.Manager.OpenPage("Catprince");
+        back.Step(2);
+        SceneManager.LoadScene(GameManager.MenuScene);
+        back.Step(2);
+        Assert.Same(back.Manager.start, back.Manager.currentPanel);
     }
 
     [Theory]
