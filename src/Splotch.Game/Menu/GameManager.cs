@@ -170,14 +170,14 @@ public class GameManager : Behaviour
         if (group is not null)
         {
             group.alpha = 0f;
-            StartCoroutine(Fade(group, 1f, PanelSeconds, panel == start));
+            StartCoroutine(Fade(group, 1f, PanelSeconds, panel == start ? StartPanelAtRest : null));
         }
         currentPanel = panel;
     }
 
     /// <summary>The fade of a panel: alpha from where it is to <paramref name="target"/>, one step a frame, from
     /// the frame it starts until t reaches 1.1.</summary>
-    internal static IEnumerator Fade(CanvasGroup group, float target, float duration, bool startPanel = false)
+    internal static IEnumerator Fade(CanvasGroup group, float target, float duration, Action? done = null)
     {
         float a0 = group.alpha;
         float t = 0f;
@@ -188,7 +188,15 @@ public class GameManager : Behaviour
             t += Time.deltaTime / duration;
             if (t >= 1.1f) break;
         }
-        if (startPanel) LogReady();
+        done?.Invoke();
+    }
+
+    // The start panel is in place: the menu is ready, and the rate prompt may ask now, unless the child has moved on.
+    private void StartPanelAtRest()
+    {
+        LogReady();
+        bool loading = loadingPanel.IsAlive() && loadingPanel.gameObject.activeInHierarchy;
+        if (currentPanel == start && !loading && !Overlay.AnyOpen && RausPopUps.inst.IsAlive()) RausPopUps.inst.MenuAtRest();
     }
 
     private static void LogReady()

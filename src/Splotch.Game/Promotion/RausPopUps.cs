@@ -8,8 +8,12 @@ using Texts = Splotch.Game.Localization.Localization;
 namespace Splotch.Game.Promotion;
 
 /// <summary>
-/// The rate-us prompt, kept for the whole run: once per installation, at the fourth change of the active scene,
-/// it asks the player to rate the game. On Android it opens the store app; elsewhere it shows the in-game rate dialog.
+/// The rate-us prompt, kept for the whole run: once per installation, from the fourth change of the active scene
+/// on, it asks the player to rate the game, the next time the menu's start panel has come to rest
+/// (<see cref="MenuAtRest"/>), never over a page, the sticker studio, the shadow game or the boot scene the menu
+/// replaces a few frames later, and never over the gallery's cards. It counts as shown once it is on the screen.
+/// On Android it opens the store app; elsewhere it shows the in-game rate dialog. Only the run's first prompt
+/// counts: a copy from a later scene removes itself and takes no part.
 /// </summary>
 public class RausPopUps : Behaviour
 {
@@ -25,26 +29,35 @@ public class RausPopUps : Behaviour
     /// <summary>Scene changes still to pass before the prompt is forced.</summary>
     internal int changesLeft => sceeneChnageDelay;
 
+    /// <summary>Whether the prompt waits for the menu: its scene changes have passed and it was not shown yet.</summary>
+    internal bool due => sceeneChnageDelay < 0 && !shownInMenu;
+
     protected override void Awake()
     {
-        s_inst.Claim(this);
-        // A copy that removes itself still counts with its own counter, for the rest of the run.
+        if (!s_inst.Claim(this)) return;
         shownInMenu = PlayerSettings.GetInt(ShownKey, 0) == 1;
         SceneManager.activeSceneChanged += ShowOnsceeneChange;
     }
 
-    private void ShowOnsceeneChange(Scene previous, Scene next)
+    protected override void OnDestroy()
     {
-        sceeneChnageDelay--;
-        if (sceeneChnageDelay < 0) ForcePopUpShpwing();
+        if (inst == this) SceneManager.activeSceneChanged -= ShowOnsceeneChange;
+    }
+
+    private void ShowOnsceeneChange(Scene previous, Scene next) => sceeneChnageDelay--;
+
+    /// <summary>The menu's start panel has slid in and nothing covers it: the prompt shows now if it is due.</summary>
+    public void MenuAtRest()
+    {
+        if (due) ForcePopUpShpwing();
     }
 
     private void ForcePopUpShpwing()
     {
         if (shownInMenu) return;
         shownInMenu = true;
-        PlayerSettings.SetInt(ShownKey, 1);
         ShowPopUp();
+        PlayerSettings.SetInt(ShownKey, 1);
     }
 
     /// <summary>Shows the prompt now, whether or not it was shown before.</summary>

@@ -33,6 +33,12 @@ internal sealed class PromoRun : IDisposable
 
     /// <param name="services">Changes the test makes to the run's services (a web client, the app's platform).</param>
     public PromoRun(ISettingsStore? store, Func<RunServices, RunServices>? services, params Action[] scenes)
+        : this(store, services, [.. scenes.Select((build, i) => (ISceneBuilder)new SceneDefinition("Scene " + i, build))])
+    {
+    }
+
+    /// <summary>A run of the game's own scene builders, or stand-ins, given by build index.</summary>
+    public PromoRun(ISettingsStore? store, Func<RunServices, RunServices>? services, IReadOnlyList<ISceneBuilder> scenes)
     {
         Store = store ?? new MemorySettingsStore();
         var given = new RunServices
@@ -45,8 +51,7 @@ internal sealed class PromoRun : IDisposable
             Language = new FixedSystemLanguage(LanguageNames.English),
         };
         Clock = new ManualClock();
-        Runtime = new Runtime(Clock, Input, [.. scenes.Select((build, i) => new SceneDefinition("Scene " + i, build))],
-            services: services is null ? given : services(given));
+        Runtime = new Runtime(Clock, Input, scenes, services: services is null ? given : services(given));
         Step();
     }
 

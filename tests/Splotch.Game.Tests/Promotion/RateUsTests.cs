@@ -1,7 +1,10 @@
 using Splotch.Engine.Core;
+using Splotch.Engine.Input;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Storage;
 using Splotch.Game.Promotion;
+using Splotch.Game.Menu.Scene;
+using Splotch.Engine.Scenes;
 
 namespace Splotch.Game.Tests.Promotion;
 
@@ -15,32 +18,81 @@ public class RateUsTests
     {
     }
 
-    /// <summary>Goes back and forth between scenes 1 and 2 <paramref name="changes"/> times. (The opening of the first
-    /// scene, after the prompt came into being, was the first change.)</summary>
-    private static void Change(PromoRun run, int changes)
+    private const int Boot = 0, Menu = 1, Coloring = 2, Stickers = 3, Shadow = 4;
+
+    /// <summary>A run of the game's menu between stand-ins named as the game names its scenes; the first (a boot
+    /// scene) makes the prompt, as the game's does, and its opening is the first change of the active scene.</summary>
+    private static PromoRun MenuRun(ISettingsStore? store = null, Func<RunServices, RunServices>? services = null)
     {
-        for (int i = 0; i < changes; i++) run.Load(1 + i % 2);
+        var run = new PromoRun(store, services,
+        [
+            new SceneDefinition("Boot", Prompt), new MenuSceneBuilder(), new SceneDefinition("Coloring", Empty),
+            new SceneDefinition("Stickers", Empty), new SceneDefinition("Shadow Game", Empty),
+        ]);
+        run.Runtime.ScreenWidth = 1280;
+        run.Runtime.ScreenHeight = 720;
+        return run;
+    }
+
+    /// <summary>Opens <paramref name="scene"/> and gives it a second, time enough for the menu's start panel to slide in.</summary>
+    private static void Visit(PromoRun run, int scene)
+    {
+        run.Load(scene);
+        run.Wait(1f);
     }
 
     [Fact]
-    public void The_fourth_scene_change_shows_the_dialog_once_per_installation()
+    public void After_three_scene_changes_the_dialog_shows_on_the_menus_start_panel_once_per_installation()
     {
         var store = new MemorySettingsStore();
-        using (var run = new PromoRun(store, Prompt, Empty, Empty))
+        using (var run = MenuRun(store))
         {
-            Change(run, 2);
+            Visit(run, Menu);
+            Visit(run, Coloring);
+            Assert.Null(RateDialog.open);
+            run.Load(Menu); // the fourth change: the dialog waits for the start panel to slide in
             Assert.Null(RateDialog.open);
             Assert.Equal(0, store.GetInt(RausPopUps.ShownKey));
-            Change(run, 1);
+            run.Wait(1f);
             Assert.NotNull(RateDialog.open);
             Assert.True(run.Shows("RateYes") && run.Shows("RateNo"));
             Assert.Equal(1, store.GetInt(RausPopUps.ShownKey));
-            Change(run, 8);
+            run.Press("RateNo");
+            run.Press("RateCancel");
+            // Later boot scenes make copies of the prompt: none of them asks again.
+            foreach (var scene in new[] { Shadow, Boot, Menu, Coloring, Menu, Boot, Menu }) Visit(run, scene);
             Assert.Null(RateDialog.open);
         }
-        using var next = new PromoRun(store, Prompt, Empty, Empty);
-        Change(next, 8);
+        using var next = MenuRun(store);
+        foreach (var scene in new[] { Menu, Coloring, Menu, Coloring, Menu }) Visit(next, scene);
         Assert.Null(RateDialog.open);
+    }
+
+    [Fact]
+    public void A_due_dialog_waits_out_the_boot_scene_a_page_the_sticker_studio_the_shadow_game_and_the_menus_cards()
+    {
+        var store = new MemorySettingsStore();
+        using var run = MenuRun(store);
+        foreach (var scene in new[] { Coloring, Stickers, Shadow, Boot, Stickers })
+        {
+            Visit(run, scene);
+            Assert.Null(RateDialog.open);
+        }
+        // Back from the shadow game the menu opens on its categories, and back from them on the gallery: the cards
+        // there are the child's to tap. Only the start panel asks.
+        Splotch.Game.Menu.GameManager.showCategoryAtStart = true;
+        Visit(run, Menu);
+        Assert.Null(RateDialog.open);
+        run.Input.KeyPress(KeyCode.Escape);
+        run.Wait(1f);
+        Assert.Same(Splotch.Game.Menu.GameManager.inst!.scrolll, Splotch.Game.Menu.GameManager.inst.currentPanel);
+        Assert.Null(RateDialog.open);
+        Assert.Equal(0, store.GetInt(RausPopUps.ShownKey));
+
+        run.Input.KeyPress(KeyCode.Escape);
+        run.Wait(1f);
+        Assert.NotNull(RateDialog.open);
+        Assert.Equal(1, store.GetInt(RausPopUps.ShownKey));
     }
 
     [Theory]
@@ -50,18 +102,19 @@ public class RateUsTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(RausPopUps.ShownKey, stored);
-        using var run = new PromoRun(store, Prompt, Empty, Empty);
-        Change(run, 3);
+        using var run = MenuRun(store);
+        foreach (var scene in new[] { Menu, Coloring, Menu }) Visit(run, scene);
         Assert.Equal(shows, RateDialog.open is not null);
     }
 
     [Fact]
-    public void On_android_the_store_app_opens_at_the_fourth_change_and_at_every_button_press()
+    public void On_android_the_store_app_opens_on_the_menu_once_due_and_at_every_button_press()
     {
-        using var run = new PromoRun(null, s => s with { App = new FixedAppInfo(Services.DefaultPackageIdentifier, PlatformKind.Android) }, Prompt, Empty, Empty);
-        Change(run, 2);
+        using var run = MenuRun(services: s => s with { App = new FixedAppInfo(Services.DefaultPackageIdentifier, PlatformKind.Android) });
+        Visit(run, Menu);
+        Visit(run, Coloring);
         Assert.Empty(run.Opened.Opened);
-        Change(run, 5);
+        foreach (var scene in new[] { Menu, Coloring, Menu }) Visit(run, scene);
         Assert.Equal([StorePage], run.Opened.Opened);
         RausPopUps.inst!.ShowPopUp();
         RausPopUps.inst!.ShowPopUp();
@@ -90,7 +143,7 @@ public class RateUsTests
     }
 
     [Fact]
-    public void A_copy_in_a_later_scene_leaves_the_first_live_and_counts_on_its_own()
+    public void A_copy_in_a_later_scene_leaves_the_first_live()
     {
         using var run = new PromoRun(Prompt, Empty, Prompt);
         var first = RausPopUps.inst;
