@@ -40,12 +40,11 @@ internal sealed class SceneMemory
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
-        long codeReleased = CodePages.ReleaseLibrary("libLLVM");
         var held = renderer.Held;
         Log.Info($"Memory once {_scene} settled: managed {Mib(before)} -> {Mib(GC.GetTotalMemory(false))} MiB "
             + $"(committed {Mib(GC.GetGCMemoryInfo().TotalCommittedBytes)}), GPU {held.Textures} textures "
             + $"{Mib(held.TextureBytes)} MiB and {held.Targets} targets {Mib(held.TargetBytes)} MiB after releasing "
-            + $"{released.Textures} and {released.Targets}, shader compiler code {Mib(codeReleased)} MiB let go, in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+            + $"{released.Textures} and {released.Targets}, in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         return true;
     }
 

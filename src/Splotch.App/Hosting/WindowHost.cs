@@ -9,7 +9,6 @@ using Splotch.Platform.Desktop;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Resources;
 using Splotch.Game.Interface;
-using Splotch.Game.Scenes;
 using Splotch.Text.Skia;
 
 namespace Splotch.App.Hosting;
@@ -36,7 +35,6 @@ internal static class WindowHost
         }
         var options = launch.Options;
         var (opening, memory) = Placement(options);
-        var picture = OpeningPictureFor(launch, opening);
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
         // The sound device opens on another thread while the window opens (the boot scene starts the music in the
@@ -46,7 +44,7 @@ internal static class WindowHost
         var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text,
             services => services with { Audio = audio, Clipboard = new RaylibClipboard() }));
 
-        using var window = OpenWindow(opening, picture);
+        using var window = OpenWindow(opening);
         if (window is null) return NoWindow;
         using var renderer = new RaylibFrameRenderer(text);
         renderer.Prepare();
@@ -163,22 +161,7 @@ internal static class WindowHost
         return (opening, new WindowMemory(dataFolder, opening, onFile));
     }
 
-    /// <summary>The first frame of the last start like this one, shown until the window's own: the boot scene's, or a
-    /// coloring page's as long as nothing was stored since. Other first scenes named on the command line may show what
-    /// the last run left, so they open without one. So does a window that opens covering the screen: it appears at
-    /// its own size first and its first frame is drawn while it grows.</summary>
-    private static OpeningPicture? OpeningPictureFor(Launch launch, WindowPlacement placement)
-    {
-        if (placement.fullscreen || launch.FirstScene is not (GameScenes.Boot or GameScenes.Coloring)) return null;
-        var options = launch.Options;
-        var folders = DesktopFolders.FromEnvironment(options.DataDir);
-        string file = Path.Combine(folders.CacheFolderPath, OpeningFrameFile.FileName);
-        // Read before the run opens the store, which may change its files (a new store is made on first use).
-        string? start = launch.FirstScene == GameScenes.Coloring ? OpeningKey.ColoringStart(options, folders.DataFolderPath) : null;
-        return OpeningPicture.Begin(file, () => OpeningKey.For(options, placement, OpeningKey.Build(), start));
-    }
-
-    private static RaylibWindow? OpenWindow(WindowPlacement placement, OpeningPicture? picture)
+    private static RaylibWindow? OpenWindow(WindowPlacement placement)
     {
         try
         {
@@ -186,7 +169,7 @@ internal static class WindowHost
             // Sprites carry their own soft edges in their pictures: multisampling would only cost memory and time.
             return new RaylibWindow(new WindowOptions("Splotch", placement.width, placement.height,
                 Msaa: false, Fullscreen: placement.fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon(),
-                Background: LoadingOverlay.Sky, Opening: picture));
+                Background: LoadingOverlay.Sky));
         }
         catch (InvalidOperationException e)
         {

@@ -13,16 +13,6 @@ public static class DisplayProbe
     private static readonly Lock s_gate = new();
     private static IntPtr s_kept;
 
-    /// <summary>The connection a probe that found the display keeps open (zero before that, or when none answered),
-    /// for the backend's own windows drawn before the window library starts.</summary>
-    internal static IntPtr KeptConnection
-    {
-        get
-        {
-            lock (s_gate) return s_kept;
-        }
-    }
-
     /// <summary>Null when the X display of <c>DISPLAY</c> accepts a connection; otherwise why no window can open.</summary>
     public static string? WhyNoDisplay(Func<string, string?>? environment = null)
     {

@@ -16,8 +16,6 @@ public sealed class RaylibWindow : IDisposable
     private readonly WindowStateTracker _tracker = new();
     private readonly X11Events? _x11;
     private readonly GlxPartialPresent? _partial;
-    private OpeningPicture? _opening;
-    private uint? _background; // 0xRRGGBB
     private bool _open;
     private int _targetFps;
     private double _nextFrame = double.NaN;
@@ -27,11 +25,8 @@ public sealed class RaylibWindow : IDisposable
         var flags = ConfigFlags.AlwaysRunWindow;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        // With a background the window opens hidden, gets its color (or the opening picture), and only then appears.
-        if (options.Background is not null || options.Opening is not null) flags |= ConfigFlags.HiddenWindow;
-        // The game window opens over the opening picture's window, never under it.
-        options.Opening?.WaitShown();
-        _opening = options.Opening;
+        // With a background the window opens hidden, gets its color, and only then appears.
+        if (options.Background is not null) flags |= ConfigFlags.HiddenWindow;
         RaylibLogging.Quiet();
         GlDriverWarmUp.Finish();
         X11InputMethod.SkipComposeTable();
@@ -42,9 +37,7 @@ public sealed class RaylibWindow : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         SetTargetFps(options.TargetFps);
         if (options.IconPng is { } icon) SetIcon(icon);
-        if (_opening is { Shown: true } opening) AppearOver(opening, options.Background);
-        else if (options.Background is { } background) Appear(background);
-        else if (_opening is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Background is { } background) Appear(background);
         // After the icon: the window system shows the window with its icon from the start.
         _x11 = X11Events.OfCurrentContext();
         if (_x11 is not null) X11Clicks.Watch(_x11.Display);
@@ -62,32 +55,12 @@ public sealed class RaylibWindow : IDisposable
     private void Appear(Splotch.Engine.Mathematics.Color background)
     {
         var c = new Raylib_cs.Color(Channel(background.r), Channel(background.g), Channel(background.b), (byte)255);
-        _background = (uint)(c.R << 16 | c.G << 8 | c.B);
-        X11Background.Set(_background.Value);
+        X11Background.Set((uint)(c.R << 16 | c.G << 8 | c.B));
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.BeginDrawing();
         RL.ClearBackground(c);
         Rlgl.DrawRenderBatchActive();
         RL.SwapScreenBuffer();
-    }
-
-    // Over the opening picture the window appears showing that picture and draws nothing until its first frame, the
-    // same picture: nothing flat shows between them.
-    private void AppearOver(OpeningPicture opening, Splotch.Engine.Mathematics.Color? background)
-    {
-        if (background is { } b) _background = (uint)(Channel(b.r) << 16 | Channel(b.g) << 8 | Channel(b.b));
-        X11Background.SetPixmap(opening.Display, opening.Pixmap);
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
-    }
-
-    // The first frame shown is read for the next start where it needs one (from the back buffer: before a swap, or
-    // after a present that keeps it), and takes over from the opening picture once on the screen.
-    private void Shown(bool backBufferKept)
-    {
-        if (_opening is not { } opening) return;
-        if (backBufferKept) opening.Take();
-        opening.HandOver(_background);
-        _opening = null;
     }
 
     private static byte Channel(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
@@ -134,10 +107,8 @@ public sealed class RaylibWindow : IDisposable
     /// events. Capture the window before this: after the buffer swap its contents are undefined.</summary>
     public void EndFrame()
     {
-        _opening?.Take();
         RL.EndDrawing();
         PollTaps.Collect();
-        Shown(backBufferKept: false);
     }
 
     /// <summary>Shows what was drawn since Raylib's BeginDrawing (for hosts that pace frames with
@@ -145,9 +116,7 @@ public sealed class RaylibWindow : IDisposable
     public void Present()
     {
         Rlgl.DrawRenderBatchActive();
-        _opening?.Take();
         RL.SwapScreenBuffer();
-        Shown(backBufferKept: false);
     }
 
     /// <summary>Whether <see cref="Present(int, int, int, int)"/> works here: the back buffer is shown without being
@@ -161,13 +130,8 @@ public sealed class RaylibWindow : IDisposable
     public bool Present(int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (_partial!.Copy(x, y, width, height, Width, Height))
-        {
-            Shown(backBufferKept: true);
-            return true;
-        }
+        if (_partial!.Copy(x, y, width, height, Width, Height)) return true;
         RL.SwapScreenBuffer();
-        Shown(backBufferKept: false);
         return false;
     }
 

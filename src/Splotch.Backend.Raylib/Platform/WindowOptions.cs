@@ -10,8 +10,6 @@ namespace Splotch.Backend.Raylib.Platform;
 /// <param name="TargetFps">Frame rate cap (vsync stays off so the cap is ours).</param>
 /// <param name="IconPng">PNG bytes of the window icon, or null.</param>
 /// <param name="Background">What the window shows from the moment it appears until the first frame, or null.</param>
-/// <param name="Opening">The first frame of the last start, shown before the window opens, or null: the window opens
-/// over it showing the same picture until its own first frame (the background is used after that).</param>
 public sealed record WindowOptions(
     string Title,
     int Width = 1280,
@@ -21,5 +19,4 @@ public sealed record WindowOptions(
     bool Fullscreen = false,
     int TargetFps = 60,
     byte[]? IconPng = null,
-    Splotch.Engine.Mathematics.Color? Background = null,
-    OpeningPicture? Opening = null);
+    Splotch.Engine.Mathematics.Color? Background = null);

@@ -44,10 +44,6 @@ internal static unsafe class X11Background
     /// <summary>As <see cref="Set(uint)"/>, on a connection of the caller's.</summary>
     public static bool Set(IntPtr display, uint rgb) => Apply(display, window => XSetWindowBackground(display, window, (UIntPtr)rgb));
 
-    /// <summary>Makes <paramref name="pixmap"/> (of the screen's depth) the background of every top-level window of this
-    /// process, on a connection of the caller's: the server paints the picture the moment the window maps.</summary>
-    public static bool SetPixmap(IntPtr display, IntPtr pixmap) => Apply(display, window => XSetWindowBackgroundPixmap(display, window, pixmap));
-
     private static bool Apply(IntPtr display, Action<IntPtr> set)
     {
         IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: true);
@@ -105,7 +101,4 @@ internal static unsafe class X11Background
 
     [DllImport(X11)]
     private static extern int XSetWindowBackground(IntPtr display, IntPtr window, UIntPtr pixel);
-
-    [DllImport(X11)]
-    private static extern int XSetWindowBackgroundPixmap(IntPtr display, IntPtr window, IntPtr pixmap);
 }
