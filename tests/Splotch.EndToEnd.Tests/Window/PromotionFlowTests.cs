@@ -10,7 +10,7 @@ namespace Splotch.EndToEnd.Tests.Window;
 /// The ways out of the game in a real window, against a store served on 127.0.0.1 by the test: the fourth scene
 /// change brings the rate dialog (once per installation: a second run on the same data does not), the promotion
 /// screen shows the icons fetched from the store, and the store, the privacy page and sharing all ask the grown-up's
-/// gate first; the share sheet comes up once the lock is held.
+/// gate first; the share sheet comes up once the digits it asks are tapped.
 /// </summary>
 public sealed class PromotionFlowRuns : IDisposable
 {
@@ -57,7 +57,10 @@ public sealed class PromotionFlowRuns : IDisposable
                 17.2 press Privacy
                 17.7 press GateClose
                 18.1 press Share
-                18.6 drag GateHold GateHold 2.4
+                18.6 press GateAnswer
+                18.9 press GateAnswer
+                19.2 press GateAnswer
+                19.5 press GateAnswer
                 21.6 screenshot {dir}/share.png
                 21.8 press ShareClose
                 22.2 quit

@@ -7,8 +7,8 @@ namespace Splotch.Game.Promotion.Gate;
 /// <summary>The words the gate and its notices show, in the language of the run.</summary>
 public interface IGateTexts
 {
-    /// <summary>A text of the game's own in the run's language, looked up by its English value.</summary>
-    string Get(string english);
+    /// <summary>The text <paramref name="id"/> with its "{0}", "{1}" … filled by <paramref name="values"/>.</summary>
+    string Text(string id, params string[] values);
 
     /// <summary>The digit's name as a word (CLDR's spell-out of 0 to 9), as a grown-up reads it and a child who
     /// cannot read yet does not.</summary>
@@ -18,10 +18,30 @@ public interface IGateTexts
     TextLanguage TextLanguage { get; }
 }
 
-/// <summary>The gate's texts of the current run (English until the game's language tables provide them).</summary>
+/// <summary>The gate's texts and their ids; those of the current run come from the game's tables.</summary>
 public static class GateTexts
 {
-    private static readonly RunLocal<IGateTexts> s_current = new(static () => new EnglishGateTexts());
+    /// <summary>The card's heading.</summary>
+    public const string Title = "gate_title";
+
+    /// <summary>The question; "{0}" to "{3}" are the digits' names, in the order to tap them.</summary>
+    public const string Ask = "gate_ask";
+
+    /// <summary>The line shown when no program opened an address; "{0}" is the address.</summary>
+    public const string NoBrowser = "no_browser";
+
+    /// <summary>The texts in English, as the code falls back to when the tables lack an id.</summary>
+    public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
+    {
+        [Title] = "For grown-ups",
+        [Ask] = "Tap {0}, then {1}, then {2}, then {3}",
+        [NoBrowser] = "No web browser could be opened. The address is: {0}",
+    };
+
+    /// <summary>The English names of the digits.</summary>
+    public static readonly IReadOnlyList<string> EnglishNumbers = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
+
+    private static readonly RunLocal<IGateTexts> s_current = new(static () => new LocalizedGateTexts());
 
     public static IGateTexts Current
     {
@@ -29,22 +49,44 @@ public static class GateTexts
         set => s_current.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The text of <paramref name="english"/> with its "{0}", "{1}" … filled in.</summary>
-    public static string Format(this IGateTexts texts, string english, params object[] values)
+    /// <summary>"{0}", "{1}" … of <paramref name="text"/> filled by <paramref name="values"/>.</summary>
+    internal static string Fill(string text, string[] values)
     {
-        ArgumentNullException.ThrowIfNull(texts);
-        return string.Format(CultureInfo.InvariantCulture, texts.Get(english), values);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, values);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
     }
 }
 
 /// <summary>The English texts, as written in the code.</summary>
 public sealed class EnglishGateTexts : IGateTexts
 {
-    private static readonly string[] Words = ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine"];
+    public string Text(string id, params string[] values) =>
+        GateTexts.Fill(GateTexts.English.TryGetValue(id, out var text) ? text : id, values);
 
-    public string Get(string english) => english;
-
-    public string NumberWord(int digit) => Words[digit];
+    public string NumberWord(int digit) => GateTexts.EnglishNumbers[digit];
 
     public TextLanguage TextLanguage => TextLanguage.Unspecified;
+}
+
+/// <summary>The texts in the run's language, from the game's own text tables; English where they lack an id.</summary>
+public sealed class LocalizedGateTexts : IGateTexts
+{
+    private readonly EnglishGateTexts _english = new();
+
+    public string Text(string id, params string[] values) =>
+        Localization.Localization.Has(id) ? Localization.Localization.Get(id, values) : _english.Text(id, values);
+
+    public string NumberWord(int digit)
+    {
+        string id = "number_" + digit.ToString(CultureInfo.InvariantCulture);
+        return Localization.Localization.Has(id) ? Localization.Localization.Get(id) : _english.NumberWord(digit);
+    }
+
+    public TextLanguage TextLanguage => TextLanguages.FromName(Localization.Localization.Get("id"));
 }

@@ -14,9 +14,6 @@ public static class NotOpenedNotice
 {
     public const int SortingOrder = GateView.SortingOrder + 10;
 
-    /// <summary>The line over the address; its "{0}" is the address.</summary>
-    public const string Line = "No web browser could be opened. The address is: {0}";
-
     public static GameObject Show(string address)
     {
         Log.Info("No program opened the address; shown on screen: " + address);
@@ -24,7 +21,7 @@ public static class NotOpenedNotice
         OverlayParts.Backdrop(canvas);
         var card = OverlayParts.Card(canvas, "Card", new Vector2(1100f, 520f), Vector2.Zero);
         // One line with the address in it: where the address stands in the sentence is the language's own.
-        var line = OverlayParts.Label(card, "NoticeLine", new Vector2(960f, 400f), Vector2.Zero, GateTexts.Current.Format(Line, address), 46,
+        var line = OverlayParts.Label(card, "NoticeLine", new Vector2(960f, 400f), Vector2.Zero, GateTexts.Current.Text(GateTexts.NoBrowser, address), 46,
             OverlayParts.Ink, bold: false);
         line.horizontalOverflow = HorizontalWrapMode.Wrap;
         line.language = GateTexts.Current.TextLanguage;
