@@ -11,6 +11,7 @@ using Splotch.Engine.Tweens;
 using Splotch.Engine.UI;
 using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Interface;
+using Splotch.Game.Interface.Art;
 using EngineInput = Splotch.Engine.Input.Input;
 using Time = Splotch.Engine.Timing.Time;
 using Splotch.Game.Promotion.Look;
@@ -114,13 +115,24 @@ public class GameManager : Behaviour
     /// <summary>Shows the panel of the shadow game's categories.</summary>
     public void ShowCategories() => ShowPanel(coloring);
 
-    /// <summary>Back: from the start panel the app ends; otherwise one panel back.</summary>
+    /// <summary>Back: on the start panel the game asks whether to end (a child mashing keys would end it);
+    /// otherwise one panel back.</summary>
     public void OnEscape()
     {
-        if (currentPanel == start && start is not null) Application.Quit();
+        if (currentPanel == start && start is not null) AskQuit();
         else if (currentPanel == scrolll && scrolll is not null) ShowPanel(start);
         else if (currentPanel == coloring && coloring is not null) ShowPanel(scrolll);
         else ShowPanel(start);
+    }
+
+    /// <summary>The quit question: <c>QuitYes</c> (a cross) ends the game, <c>QuitNo</c> (play on), the back key or the
+    /// backdrop closes it.</summary>
+    public static void AskQuit()
+    {
+        if (Overlay.AnyOpen) return;
+        Log.Info("Quit question asked");
+        ConfirmDialog.Ask("Quit", "quit_question", yes: Application.Quit, no: () => Log.Info("Quit question: playing on"),
+            yesIcon: ButtonIcons.Delete, noIcon: ButtonIcons.Play);
     }
 
     /// <summary>Starts the shadow game on <paramref name="coloringPage"/>, a category.</summary>

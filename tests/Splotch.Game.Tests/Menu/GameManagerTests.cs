@@ -3,6 +3,7 @@ using Splotch.Engine.Core;
 using Splotch.Engine.Input;
 using Splotch.Engine.Scenes;
 using Splotch.Engine.UI;
+using Splotch.Game.Promotion.Look;
 using Splotch.Game.Menu;
 using Splotch.Game.Tests.Support;
 
@@ -32,11 +33,11 @@ public class GameManagerTests
     }
 
     [Theory]
-    [InlineData("start", null)] // quits
+    [InlineData("start", null)] // asks whether to quit
     [InlineData("scrolll", "start")]
     [InlineData("coloring", "scrolll")]
     [InlineData("none", "start")]
-    public void The_back_key_walks_back_through_the_panels_and_quits_on_the_start_panel(string from, string? to)
+    public void The_back_key_walks_back_through_the_panels_and_asks_before_quitting_on_the_start_panel(string from, string? to)
     {
         using var world = new MenuWorld();
         var manager = world.Manager;
@@ -44,8 +45,42 @@ public class GameManagerTests
         world.Input.KeyPress(KeyCode.Escape);
         world.Step(2);
 
-        Assert.Equal(to is null, world.Runtime.QuitRequested);
+        Assert.False(world.Runtime.QuitRequested);
+        Assert.Equal(to is null, Overlay.AnyOpen);
         if (to is not null) Assert.Same(Panel(manager, to), manager.currentPanel);
+    }
+
+    public static TheoryData<string, bool> QuitAnswers => new()
+    {
+        { "QuitYes", true },
+        { "QuitNo", false },
+        { "Escape", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuitAnswers))]
+    public void The_quit_question_ends_the_game_on_yes_and_closes_on_no_or_the_back_key(string answer, bool quits)
+    {
+        using var world = new MenuWorld();
+        world.Wait(0.7f);
+        world.Input.KeyPress(KeyCode.Escape);
+        world.Wait(0.5f);
+        Assert.True(world.Find("QuitYes").gameObject.activeInHierarchy && world.Find("QuitNo").gameObject.activeInHierarchy);
+        Assert.False(world.Runtime.QuitRequested);
+
+        if (answer == "Escape")
+        {
+            world.Input.KeyPress(KeyCode.Escape);
+            world.Step(2);
+        }
+        else
+        {
+            world.Click(answer);
+        }
+
+        Assert.Equal(quits, world.Runtime.QuitRequested);
+        Assert.False(Overlay.AnyOpen);
+        Assert.Same(world.Manager.start, world.Manager.currentPanel);
     }
 
     [Fact]
