@@ -97,7 +97,7 @@ public class ShadowReplayTests(ShadowRuns runs)
     }
 
     [Fact]
-    public void The_menu_opens_the_game_and_the_back_key_returns_to_its_gallery_through_the_loading_overlay()
+    public void The_menu_opens_the_game_and_the_back_key_returns_to_its_categories_through_the_loading_overlay()
     {
         int Index(string line, int from = 0) => Array.FindIndex(runs.Lines, from, l => l == line);
         int game = Index("Scene 4 Shadow Game active");
@@ -110,8 +110,10 @@ public class ShadowReplayTests(ShadowRuns runs)
         Assert.True(shot > game && boot > shot, "scene 0 did not open after the overlay");
         Assert.True(Index("Scene 1 Menu active", boot) > boot, "the menu did not open after scene 0");
 
-        // the gallery panel, with the orange button to the categories at the top right; the start panel has none
+        // the categories the child came from: the first card's red number badge, and no orange button to the
+        // categories at the top right, which the gallery has
         var menu = Shot("menu.png");
-        Assert.True(Near(menu.At(1199, 122), new Color(1f, 0.62f, 0.1f), 24), $"the menu is not on its gallery: {menu.At(1199, 122)}");
+        Assert.True(Near(menu.At(180, 395), new Color(0.94f, 0.3f, 0.3f), 24), $"the menu is not on its categories: {menu.At(180, 395)}");
+        Assert.False(Near(menu.At(1199, 122), new Color(1f, 0.62f, 0.1f), 24), "the menu is on its gallery");
     }
 }
