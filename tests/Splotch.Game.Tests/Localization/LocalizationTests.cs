@@ -86,6 +86,19 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void The_gates_texts_are_ours_in_every_language_with_the_placeholders_its_code_fills()
+    {
+        RunIn("English");
+        foreach (var (id, english) in Splotch.Game.Promotion.Gate.GateTexts.English)
+        {
+            Assert.True(Texts.Has(id), id);
+            Assert.All(Texts.Languages, language =>
+                Assert.Equal(Splotch.Content.OwnTextFiles.Placeholders(english), Splotch.Content.OwnTextFiles.Placeholders(Texts.GetIn(id, language))));
+        }
+        Assert.Equal("Tap seven, then two, then five, then one", Texts.Get(Splotch.Game.Promotion.Gate.GateTexts.Ask, "seven", "two", "five", "one"));
+    }
+
+    [Fact]
     public void Our_own_texts_fill_their_placeholders_and_a_faulty_file_logs_and_falls_back_to_English()
     {
         using var folder = new TempFolder();
