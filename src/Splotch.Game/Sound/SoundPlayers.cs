@@ -30,6 +30,7 @@ public static class SoundPlayers
         manager.right = Effect(effects, "Right", RightPath);
         manager.wrong = Effect(effects, "Wrong", WrongPath);
         manager.victory = Effect(effects, "Victory", VictoryPath);
+        Corner.Volumes.Apply();
     }
 
     private static AudioSource Effect(GameObject parent, string name, string path)

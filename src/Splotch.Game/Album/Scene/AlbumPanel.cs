@@ -31,7 +31,7 @@ public static class AlbumPanel
 
         var block = UiParts.Rect(panel, "Album Block", new Vector2(0.5f), new Vector2(GridSize.X + 2f * (ArrowSize + 50f), GridSize.Y + 260f), Vector2.Zero);
         block.gameObject.AddComponent<FitInside>().margin = new Vector4(24f, 16f, 24f, 24f);
-        TextLabels.Create(block, "Title", new Vector2(0.5f, 1f), new Vector2(1100f, 130f), Vector2.Zero, "album_title", 84, MenuArt.Ink);
+        TextLabels.Create(block, "Album Title", new Vector2(0.5f, 1f), new Vector2(1100f, 130f), Vector2.Zero, "album_title", 84, MenuArt.Ink);
 
         var grid = UiParts.Rect(block, "Cards", new Vector2(0.5f), GridSize, new Vector2(0f, -10f));
         var album = panel.gameObject.AddComponent<PictureAlbum>();

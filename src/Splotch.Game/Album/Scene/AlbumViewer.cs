@@ -47,7 +47,8 @@ public static class AlbumViewer
         frame.anchoredPosition = new Vector2(66f, 0f);
         UiParts.Image(frame, Sprite.Create(image, new Vector2(0.5f), 100f, picture.Name), Color.White, raycastTarget: false).preserveAspect = true;
 
-        var size = new Vector2(560f, 170f);
+        // 150 units tall: the content's panel pictures have the 75-unit corners and the 58-unit soft shadow it needs.
+        var size = new Vector2(560f, 150f);
         // The picture fills the card's left (its right edge 54 units right of the middle); the answers are centred in the rest.
         const float x = 415f;
         OverlayParts.Pill(card, "AlbumDecorate", size, new Vector2(x, 210f), RoundButtons.Orange, Localization.Localization.Get("album_decorate"),

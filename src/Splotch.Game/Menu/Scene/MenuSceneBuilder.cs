@@ -2,6 +2,7 @@ using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Scenes;
 using Splotch.Game.Album.Scene;
+using Splotch.Game.Corner.Scene;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Interface;
 using Splotch.Game.Menu;
@@ -36,6 +37,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         manager.scrolll = GalleryPanel.Build(canvas, manager);
         manager.coloring = CategoryPanel.Build(canvas, manager);
         manager.album = AlbumPanel.Build(canvas, manager);
+        manager.corner = CornerPanel.Build(canvas, manager);
         AlertTemplate.Create();
     }
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Splotch.Engine.Core;
+using Splotch.Engine.UI;
+using Splotch.Engine.UI.Events;
+using Splotch.Engine.UI.Graphics;
+
+namespace Splotch.Game.Corner.Scene;
+
+/// <summary>
+/// A volume from 0 to 100 %: a press anywhere on the track sets it to that place, and a drag follows the finger.
+/// The filled part of the track, the knob and the figure beside it show the value.
+/// </summary>
+public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler
+{
+    public RectTransform? fill;
+    public RectTransform? knob;
+    public Text? figure;
+
+    /// <summary>Called with each new value, in whole percent.</summary>
+    public Action<int>? changed;
+
+    public int value { get; private set; }
+
+    public void OnPointerDown(PointerEventData eventData) => SetFrom(eventData.position);
+
+    public void OnDrag(PointerEventData eventData) => SetFrom(eventData.position);
+
+    /// <summary>Shows <paramref name="percent"/> without calling <see cref="changed"/>.</summary>
+    public void Show(int percent)
+    {
+        value = Math.Clamp(percent, 0, 100);
+        var track = (RectTransform)transform;
+        float width = track.rect.Width > 0f ? track.rect.Width : track.sizeDelta.X;
+        if (fill.IsAlive()) fill.sizeDelta = new Vector2(width * value / 100f, fill.sizeDelta.Y);
+        if (knob.IsAlive()) knob.anchoredPosition = new Vector2(width * value / 100f, 0f);
+        if (figure.IsAlive()) figure.text = $"{value} %";
+    }
+
+    private void SetFrom(Vector2 screenPoint)
+    {
+        var track = (RectTransform)transform;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, screenPoint, out var local)) return;
+        var area = track.rect;
+        if (area.Width <= 0f) return;
+        int percent = (int)MathF.Round(Math.Clamp((local.X - area.X) / area.Width, 0f, 1f) * 100f);
+        if (percent == value) return;
+        Show(percent);
+        changed?.Invoke(percent);
+    }
+}
