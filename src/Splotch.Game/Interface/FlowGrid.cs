@@ -17,6 +17,9 @@ public class FlowGrid : Behaviour, ILayoutController
     public int maxColumns = int.MaxValue;
     public bool followButtonScaler;
 
+    /// <summary>With <see cref="followButtonScaler"/>: the scaler's <see cref="ButtonScaler.maxScale"/>.</summary>
+    public float maxButtonScale = ButtonScaler.MostScale;
+
     /// <summary>Sets the rectangle's height to the block's, so that it grows from its pivot as rows are added.</summary>
     public bool fitHeight;
 
@@ -32,7 +35,7 @@ public class FlowGrid : Behaviour, ILayoutController
             if (rect.GetChild(i) is RectTransform child && child.gameObject.activeSelf) children.Add(child);
         }
         if (children.Count == 0) return;
-        float scale = followButtonScaler ? ButtonScaler.ScaleFor(Screen.width, Screen.height) : 1f;
+        float scale = followButtonScaler ? ButtonScaler.ScaleFor(Screen.width, Screen.height, maxButtonScale) : 1f;
         var size = cell * scale;
         var step = size + spacing;
         var area = rect.rect;

@@ -53,6 +53,9 @@ public static class StartPanel
         grid.spacing = new Vector2(44f, 36f);
         grid.followButtonScaler = true;
         grid.fitHeight = true;
+        // A wide window has room for bigger buttons, but the play button must stay clearly the biggest: the row
+        // keeps the size of a 16:9 window (at 21:9 it grew to 296 px against Play's 351).
+        grid.maxButtonScale = ButtonScaler.NarrowScale;
 
         var scaled = new List<Button>
         {
@@ -63,7 +66,9 @@ public static class StartPanel
         scaled.Add(MenuPanels.Button(row, "Share", new Vector2(0.5f), Vector2.Zero, RowButtonSize, RoundButtons.Purple, ButtonIcons.Share, manager.OnShare));
         scaled.Add(MenuPanels.Button(row, "Privacy", new Vector2(0.5f), Vector2.Zero, RowButtonSize, MenuPanels.Slate, ButtonIcons.Privacy, manager.OnPrivacy));
         scaled.Add(MenuPanels.Button(row, "MoreGames", new Vector2(0.5f), Vector2.Zero, RowButtonSize, RoundButtons.Red, ButtonIcons.MoreGames, manager.OnMoreGames));
-        row.gameObject.AddComponent<ButtonScaler>().buttons = scaled;
+        var scaler = row.gameObject.AddComponent<ButtonScaler>();
+        scaler.buttons = scaled;
+        scaler.maxScale = ButtonScaler.NarrowScale;
         return panel;
     }
 
