@@ -70,7 +70,6 @@ internal static class WindowHost
         // Screenshots and render textures are read from the GPU: nothing here reads a picture's pixels on the CPU
         // after its upload, except on demand.
         renderer.ReleasePixels = true;
-        var released = new ReleasedPixels();
         var sceneMemory = new SceneMemory();
         runtime.Scenes.activeSceneChanged += (_, scene) => sceneMemory.Changed(scene.name, renderer.Mark);
         window.CloseRequested += () =>
@@ -120,10 +119,7 @@ internal static class WindowHost
             lastScene = scene;
             if (arriving) window.PollEvents();
             else if (stillness.IsStill && timer is null && session.Replay is not { Finished: false })
-            {
-                released.CollectIfWorthIt(renderer.ReleasedBytes, still: true);
                 woken = window.WaitForEvents(Stillness.IdleWait, audio.Update);
-            }
             else window.WaitForNextFrame(audio.Update);
             window.Update();
             memory?.Observe(window.Width, window.Height, window.IsFullscreen, Stopwatch.GetElapsedTime(started).TotalSeconds);
