@@ -46,12 +46,14 @@ public class InterfaceEffectTests
     [InlineData(2560, 1080, 1.35f)]
     [InlineData(1080, 1920, 1f / 1.3f)] // a tall window keeps its buttons
     [InlineData(720, 1280, 1f / 1.3f)]
-    public void The_button_scaler_follows_whole_widths_per_height(int width, int height, float scale)
+    public void The_button_scaler_follows_whole_widths_per_height_and_the_start_panels_row_stops_at_its_narrow_scale(int width, int height, float scale)
     {
         Assert.Equal(scale, ButtonScaler.ScaleFor(width, height), 5);
         using var world = new MenuWorld(width, height);
         world.Step();
-        Assert.All(world.Find("Buttons").GetComponent<ButtonScaler>()!.buttons, b => Assert.Equal(scale, b.transform.localScale.X, 5));
+        // Beside the play button the row stays at the size of a 16:9 window.
+        Assert.All(world.Find("Buttons").GetComponent<ButtonScaler>()!.buttons,
+            b => Assert.Equal(Math.Min(scale, ButtonScaler.NarrowScale), b.transform.localScale.X, 5));
     }
 
     [Fact]
