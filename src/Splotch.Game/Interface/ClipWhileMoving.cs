@@ -20,6 +20,9 @@ public class ClipWhileMoving : Behaviour
     private bool? _resting;
     private int _shownPage = -1;
 
+    /// <summary>Looks at the pages again in the next frame: other pages were shown in place of the ones it hid.</summary>
+    public void Refresh() => _resting = null;
+
     protected override void LateUpdate()
     {
         if (!scroll.IsAlive() || !scroll.content.IsAlive()) return;

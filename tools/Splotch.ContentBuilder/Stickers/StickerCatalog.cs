@@ -15,11 +15,10 @@ public static class StickerCatalog
     public static readonly IReadOnlyList<StickerSource> Stickers =
     [
         // 1 to 104.
+        // The eighth is the unicorn: it faces one way, so a mirrored copy looks different. It stays with the
+        // animals, where the first page of the palette shows it beside the cat.
         .. Of(ThemeCatalog.Animals,
-            "1F431", "1F436", "1F430", "1F43C", "1F438", "1F981", "1F42F"),
-        // The unicorn faces one way, so a mirrored copy looks different.
-        .. Of(ThemeCatalog.Fantasy, "1F984"),
-        .. Of(ThemeCatalog.Animals,
+            "1F431", "1F436", "1F430", "1F43C", "1F438", "1F981", "1F42F", "1F984",
             "1F428", "1F98A", "1F427", "1F425", "1F42C", "1F433", "1F419", "1F422",
             "1F98B", "1F41E", "1F41D", "1F40C", "1F992", "1F993", "1F418", "1F99C"),
         .. Of(ThemeCatalog.Food,

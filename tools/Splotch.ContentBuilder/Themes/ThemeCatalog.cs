@@ -9,7 +9,7 @@ public sealed record Theme(string Name, string TabHexcode);
 /// </summary>
 public static class ThemeCatalog
 {
-    public static readonly Theme Animals = new("animals", "1F436");
+    public static readonly Theme Animals = new("animals", "1F981");
     public static readonly Theme Sea = new("sea", "1F420");
     public static readonly Theme Vehicles = new("vehicles", "1F697");
     public static readonly Theme Food = new("food", "1F34E");

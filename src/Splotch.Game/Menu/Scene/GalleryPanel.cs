@@ -14,9 +14,9 @@ using Color = Splotch.Engine.Mathematics.Color;
 namespace Splotch.Game.Menu.Scene;
 
 /// <summary>
-/// The gallery panel: a paged view of every coloring page of the content, four big picture cards a page, that
-/// swipes or turns with two arrows, page markers under it; the back button, and the way to the shadow game's
-/// categories at the top right.
+/// The gallery panel: a paged view of the coloring pages of one theme, four big picture cards a page, that swipes
+/// or turns with two arrows, page markers under it; the themes' tabs along the top (<see cref="GalleryTabs"/>), the
+/// back button, and the way to the shadow game's categories at the top right.
 /// </summary>
 public static class GalleryPanel
 {
@@ -55,8 +55,17 @@ public static class GalleryPanel
         gallery.prefab = PageTemplate(block);
         gallery.paginationPrefab = markerTemplate.gameObject;
         gallery.paginationRoot = markers.gameObject;
-        gallery.coloringPages = PageStubs(MenuContent.Pages());
-        gallery.InitPages();
+        var themes = MenuContent.PageThemes();
+        gallery.coloringPages = PageStubs(themes.SelectMany(t => t.pages).ToList());
+        var groups = new List<ThemeTab>();
+        int first = 0;
+        foreach (var theme in themes)
+        {
+            int pagesBefore = content.childCount, markersBefore = markers.childCount;
+            gallery.Init(gallery.coloringPages.GetRange(first, theme.pages.Count));
+            first += theme.pages.Count;
+            groups.Add(GalleryTabs.Group(content, pagesBefore, markers, markersBefore));
+        }
         foreach (var button in content.GetComponentsInChildren<LevelButton>(includeInactive: true))
         {
             if (button.enabled) button.gameObject.name = button.coloringPageIndex;
@@ -68,7 +77,9 @@ public static class GalleryPanel
         // Past the last page comes the first again, as on the palette.
         var previous = Arrow(block, "GalleryPrevious", new Vector2(-arrowX, arrowY), mirrored: false, () => scroll.GoToPage(Wrap(scroll.currentPage - 1)));
         var next = Arrow(block, "GalleryNext", new Vector2(arrowX, arrowY), mirrored: true, () => scroll.GoToPage(Wrap(scroll.currentPage + 1)));
-        ArrowsBelowWhenTall(panel.gameObject.AddComponent<OrientationLayout>(), block, markers, previous, next);
+        var layout = panel.gameObject.AddComponent<OrientationLayout>();
+        ArrowsBelowWhenTall(layout, block, markers, previous, next);
+        GalleryTabs.Build(panel, block, layout, themes, groups, scroll);
         return panel;
     }
 
