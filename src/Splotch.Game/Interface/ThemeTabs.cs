@@ -35,6 +35,9 @@ public class ThemeTabs : Behaviour
     /// <summary>Gap between two tabs, as a share of their size: room for the chosen one's growth and the press jolt.</summary>
     public const float GapShare = 0.3f;
 
+    /// <summary>Space between the tab's edge and its picture, as a share of its size.</summary>
+    public const float PictureInset = 0.14f;
+
     public ScrollRect? scroll;
     public List<ThemeTab> tabs = [];
 
@@ -92,8 +95,13 @@ public class ThemeTabs : Behaviour
         {
             int index = k;
             var button = RoundButtons.Create(strip, prefix + (k + 1), new Vector2(0.5f), Vector2.Zero, size, PlainFace, null, () => tabs.Choose(index));
-            // A white tint leaves the theme's picture in its own colors.
-            RoundButtons.Icon((RectTransform)button.transform, "Picture", size, pictures[k]);
+            // The picture fills most of the face (a button's white glyph keeps to 60 %), in its own colors under a
+            // white tint.
+            var look = button.transform.Find(ButtonEffect.LookName) as RectTransform ?? (RectTransform)button.transform;
+            var holder = UiParts.Fill(look, "Picture");
+            holder.offsetMin = new Vector2(PictureInset * size);
+            holder.offsetMax = new Vector2(-PictureInset * size);
+            UiParts.Image(holder, pictures[k], Color.White, raycastTarget: false).preserveAspect = true;
             if (k >= tabs.tabs.Count) tabs.tabs.Add(new ThemeTab());
             tabs.tabs[k].button = button;
             tabs.tabs[k].face = button.targetGraphic as UiImage;

@@ -9,7 +9,8 @@ namespace Splotch.Game.Stickers;
 /// Builds the sticker palette ahead of play: one entry per picture of <see cref="sprites"/>, in list order, each a
 /// shown copy of the template entry <see cref="prefab"/> named "Sticker1", "Sticker2" and so on. The template's
 /// cell (the template itself when it has none of its own) is what is copied; copies go under the template cell's
-/// parent, or, when <see cref="pages"/> are given, <see cref="perPage"/> to a page in page order.
+/// parent, or, when <see cref="pages"/> are given, to the page <see cref="pageOf"/> names
+/// (<see cref="perPage"/> to a page in page order without it).
 /// </summary>
 public class StickerCreator : Behaviour
 {
@@ -26,6 +27,10 @@ public class StickerCreator : Behaviour
 
     public int perPage = 8;
 
+    /// <summary>The index in <see cref="pages"/> of each entry's page, in entry order; none (or too few) fills the
+    /// pages in order, <see cref="perPage"/> to a page.</summary>
+    public List<int> pageOf = [];
+
     /// <summary>The template's cell: the object copied for each entry (the entry itself or a parent holding it).</summary>
     public RectTransform? cell;
 
@@ -37,7 +42,8 @@ public class StickerCreator : Behaviour
         var template = cell.IsAlive() ? (Transform)cell : prefab.transform;
         for (int k = 0; k < sprites.Count; k++)
         {
-            var parent = pages.Count > 0 ? pages[Math.Min(k / Math.Max(1, perPage), pages.Count - 1)] : template.parent;
+            int page = k < pageOf.Count ? pageOf[k] : k / Math.Max(1, perPage);
+            var parent = pages.Count > 0 ? pages[Math.Clamp(page, 0, pages.Count - 1)] : template.parent;
             var copy = Instantiate(template.gameObject, parent);
             var entry = copy.GetComponentsInChildren<UiImage>(includeInactive: true).First(i => i.GetComponent<StickerButton>() is not null);
             entry.sprite = sprites[k];

@@ -27,11 +27,14 @@ public sealed class StickerPaletteParts
     public required List<GridLayoutGroup> grids;
     public required ScrollRect scroll;
     public required List<UiImage> entries;
+
+    /// <summary>The theme tabs; none when the palette has one theme.</summary>
+    public StickerTabParts? themes;
 }
 
 /// <summary>
 /// The sticker palette: a panel of pages of big round sticker buttons (eight a page) that swipe or turn with two
-/// arrows, with page markers. The entries are made by <see cref="StickerCreator.CreateStickers"/> from the content's
+/// arrows, with page markers, and theme tabs that each show one theme's pages (<see cref="StickerTabs"/>). The entries are made by <see cref="StickerCreator.CreateStickers"/> from the content's
 /// pictures, named "Sticker1" … in palette order.
 /// </summary>
 public static class StickerPalette
@@ -66,21 +69,24 @@ public static class StickerPalette
 
         var pages = new List<RectTransform>();
         var grids = new List<GridLayoutGroup>();
-        int pageCount = Math.Max(1, (sprites.Count + PerPage - 1) / PerPage);
-        for (int k = 0; k < pageCount; k++)
+        var themes = StickerContent.Themes(sprites);
+        var pageOf = new List<int>(new int[sprites.Count]);
+        var groups = new List<ThemeTab>();
+        // Each theme on pages of its own, so its tab shows them alone; an empty palette still has one page.
+        foreach (var (_, members) in themes.Count > 0 ? themes : [("", [])])
         {
-            var page = UiParts.Fill(content, $"StickerPage{k + 1}");
-            page.gameObject.AddComponent<RectMask2D>();
-            var marker = UiParts.Rect(markers, page.gameObject.name, new Vector2(0.5f), new Vector2(18f), Vector2.Zero);
-            UiParts.Image(marker, UiParts.Disc, Color.White, raycastTarget: false);
-            var cells = page.gameObject.AddComponent<GridLayoutGroup>();
-            cells.cellSize = new Vector2(Cell);
-            cells.spacing = new Vector2(Gap);
-            cells.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-            cells.constraintCount = 2;
-            cells.childAlignment = TextAnchor.MiddleCenter;
-            pages.Add(page);
-            grids.Add(cells);
+            var group = new ThemeTab();
+            int first = pages.Count;
+            for (int k = 0; k < Math.Max(1, (members.Count + PerPage - 1) / PerPage); k++)
+            {
+                var (page, marker, cells) = Page(content, markers, pages.Count);
+                pages.Add(page);
+                grids.Add(cells);
+                group.pages.Add(page.gameObject);
+                group.markers.Add(marker.gameObject);
+            }
+            for (int j = 0; j < members.Count; j++) pageOf[members[j]] = first + j / PerPage;
+            groups.Add(group);
         }
 
         var templates = new GameObject("Palette Templates").AddComponent<RectTransform>().gameObject;
@@ -93,6 +99,7 @@ public static class StickerPalette
         creator.sprites = sprites;
         creator.pages = pages;
         creator.perPage = PerPage;
+        creator.pageOf = pageOf;
         var entries = creator.CreateStickers();
 
         // Past the last page comes the first again.
@@ -104,7 +111,23 @@ public static class StickerPalette
         {
             area = area, shadow = shadow, markers = markers, previous = previous.rectTransform, next = next.rectTransform,
             panel = panel, panelShadow = panelShadow, grids = grids, scroll = scroll, entries = entries,
+            themes = StickerTabs.Build(canvas, themes, groups, scroll),
         };
+    }
+
+    private static (RectTransform Page, RectTransform Marker, GridLayoutGroup Cells) Page(RectTransform content, RectTransform markers, int index)
+    {
+        var page = UiParts.Fill(content, $"StickerPage{index + 1}");
+        page.gameObject.AddComponent<RectMask2D>();
+        var marker = UiParts.Rect(markers, page.gameObject.name, new Vector2(0.5f), new Vector2(18f), Vector2.Zero);
+        UiParts.Image(marker, UiParts.Disc, Color.White, raycastTarget: false);
+        var cells = page.gameObject.AddComponent<GridLayoutGroup>();
+        cells.cellSize = new Vector2(Cell);
+        cells.spacing = new Vector2(Gap);
+        cells.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        cells.constraintCount = 2;
+        cells.childAlignment = TextAnchor.MiddleCenter;
+        return (page, marker, cells);
     }
 
     // A round lilac button holding the entry: the entry's own image is the sticker picture it adds.

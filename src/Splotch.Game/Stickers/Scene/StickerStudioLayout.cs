@@ -6,8 +6,9 @@ namespace Splotch.Game.Stickers.Scene;
 
 /// <summary>
 /// Places the sticker studio's interface for the window's shape. On a wide window: back at the upper left, save and
-/// share at the lower left, the palette standing at the right, the board between them. On a tall window: the three
-/// buttons along the top, the palette lying along the bottom with its arrows at its sides, the board between.
+/// share at the lower left, the palette standing at the right with its theme tabs in a column before it, the board
+/// between them. On a tall window: the three buttons along the top, the palette lying along the bottom with its
+/// arrows at its sides and its theme tabs in a row above it, the board between.
 /// The board is the largest square that fits, with room around it for the handles; <see cref="room"/> covers the
 /// area between the controls, where a dragged sticker's handles are kept.
 /// </summary>
@@ -60,7 +61,13 @@ public class StickerStudioLayout : Behaviour
             float arrowX = panel.X / 2f + 20f + StickerPalette.ArrowSize / 2f;
             PlaceCentre(palette.previous, bottom, new Vector2(-arrowX, panelY + panel.Y / 2f));
             PlaceCentre(palette.next, bottom, new Vector2(arrowX, panelY + panel.Y / 2f));
-            regionMin = new Vector2(Gap, panelY + panel.Y + Gap);
+            float tabsY = panelY + panel.Y + Gap;
+            if (palette.themes is { } themes)
+            {
+                Place(themes.area, bottom, new Vector2(0f, tabsY), new Vector2(size.X - 2f * Gap, StickerTabs.Across));
+                tabsY += StickerTabs.Across + Gap;
+            }
+            regionMin = new Vector2(Gap, tabsY);
             regionMax = new Vector2(size.X - Gap, size.Y - step);
         }
         else
@@ -78,8 +85,14 @@ public class StickerStudioLayout : Behaviour
             float inset = (panel.X - 2f * StickerPalette.ArrowSize) / 3f;
             PlaceCentre(palette.previous, right, new Vector2(-Gap - panel.X + inset + StickerPalette.ArrowSize / 2f, arrowsY));
             PlaceCentre(palette.next, right, new Vector2(-Gap - inset - StickerPalette.ArrowSize / 2f, arrowsY));
+            float tabsX = -Gap - panel.X - Gap;
+            if (palette.themes is { } themes)
+            {
+                Place(themes.area, right, new Vector2(tabsX, 0f), new Vector2(StickerTabs.Across, size.Y - 2f * Gap));
+                tabsX -= StickerTabs.Across + Gap;
+            }
             regionMin = new Vector2(step, Gap);
-            regionMax = new Vector2(size.X - Gap - panel.X - Gap, size.Y - Gap);
+            regionMax = new Vector2(size.X + tabsX, size.Y - Gap);
         }
 
         var region = regionMax - regionMin;
@@ -97,6 +110,7 @@ public class StickerStudioLayout : Behaviour
     {
         if (palette is null) return;
         foreach (var grid in palette.grids) grid.constraintCount = lying ? 4 : 2;
+        if (palette.themes is { } themes) StickerTabs.Turn(themes, lying);
         palette.scroll.GoToPage(palette.scroll.currentPage, animate: false);
     }
 

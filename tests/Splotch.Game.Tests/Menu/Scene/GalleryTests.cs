@@ -3,6 +3,9 @@ using Splotch.Engine.Imaging;
 using Splotch.Engine.Logging;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
+using Splotch.Engine.UI.Scrolling;
+using Splotch.Engine.Mathematics;
+using Splotch.Game.Interface;
 using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Menu;
 using Splotch.Game.Tests.Support;
@@ -41,11 +44,70 @@ public class GalleryTests
         world.Runtime.MakeCurrent();
         var names = MenuContent.Pages();
         Assert.True(names.Count > 8);
-        var buttons = world.Manager.scrolll!.GetComponentsInChildren<LevelButton>(includeInactive: true)
-            .Where(b => b.enabled && b.transform.parent!.gameObject.activeSelf).ToList(); // not the page template
+        // The gallery pages of every theme (the page template lies outside the view's content).
+        var content = world.Manager.scrolll!.GetComponentInChildren<ScrollManager>(includeInactive: true)!;
+        var buttons = content.GetComponentsInChildren<LevelButton>(includeInactive: true).Where(b => b.enabled).ToList();
         Assert.Equal(names.Select(ColoringPage.IdOf), buttons.Select(b => b.coloringPageIndex));
         Assert.Equal(buttons.Select(b => b.coloringPageIndex), buttons.Select(b => b.gameObject.name));
-        Assert.Equal((names.Count + 3) / 4, world.Find("Markers").childCount);
+        Assert.Equal(MenuContent.PageThemes().Sum(t => (t.pages.Count + 3) / 4), world.Find("Markers").childCount);
+    }
+
+    [Fact]
+    public void A_theme_tab_shows_its_own_pages_from_their_first_and_marks_itself_chosen()
+    {
+        using var world = new MenuWorld();
+        world.Manager.ShowPanel(world.Manager.scrolll);
+        world.Wait(0.7f);
+        var themes = MenuContent.PageThemes();
+        Assert.True(themes.Count > 2);
+        var scroll = world.Find("Gallery View").GetComponent<ScrollRect>()!;
+        var tabs = world.Find("Tabs").GetComponent<ThemeTabs>()!;
+        // The arrows page within the first theme, then on to its end.
+        world.Click("GalleryNext");
+        Assert.Equal(1, scroll.currentPage);
+
+        world.Click("GalleryTheme2");
+        world.Step();
+        var shown = world.Find("Content").GetComponentsInChildren<LevelButton>().Where(b => b.enabled).Select(b => b.coloringPageIndex);
+        Assert.Equal(themes[1].pages.Select(ColoringPage.IdOf), shown);
+        Assert.Equal((themes[1].pages.Count + 3) / 4, scroll.pageCount);
+        Assert.Equal(0, scroll.currentPage);
+        var markers = world.Find("Markers");
+        Assert.Equal(scroll.pageCount, Enumerable.Range(0, markers.childCount).Count(i => markers.GetChild(i).gameObject.activeSelf));
+        Assert.Equal(1, tabs.chosen);
+        Assert.Equal([ThemeTabs.PlainFace, ThemeTabs.ChosenFace], tabs.tabs.Take(2).Select(t => t.face!.color));
+
+        // A page of the tab's theme opens; one of another theme is not on screen to be tapped.
+        world.Click(ColoringPage.IdOf(themes[1].pages[0]));
+        Assert.Equal("Coloring", world.ActiveScene);
+        Assert.Equal(ColoringPage.IdOf(themes[1].pages[0]), GameManager.chosenColoringPagePath);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(1024, 1024)]
+    public void The_theme_tabs_fit_between_the_top_buttons_and_over_the_cards(int width, int height)
+    {
+        using var world = new MenuWorld(width, height);
+        world.Manager.ShowPanel(world.Manager.scrolll);
+        world.Wait(0.7f);
+        var tabs = Enumerable.Range(1, MenuContent.PageThemes().Count).Select(k => Box(world.Find($"GalleryTheme{k}"))).ToList();
+        var others = new[] { "Back", "Categories", "Gallery View" }.Select(n => (n, Box(world.Find(n)))).ToList();
+        foreach (var tab in tabs)
+        {
+            Assert.True(tab.X >= 0f && tab.XMax <= width && tab.Y >= 0f && tab.YMax <= height, $"tab {tab} leaves the window");
+            // Big enough for a finger: at least 60 px across in these windows.
+            Assert.True(tab.Width >= 60f, $"tab {tab} is only {tab.Width} px across");
+            foreach (var (name, other) in others) Assert.False(tab.Overlaps(other), $"tab {tab} covers {name} {other}");
+        }
+    }
+
+    private static Rect Box(RectTransform rect)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.FromMinMax(new System.Numerics.Vector2(corners[0].X, corners[0].Y), new System.Numerics.Vector2(corners[2].X, corners[2].Y));
     }
 
     [Fact]

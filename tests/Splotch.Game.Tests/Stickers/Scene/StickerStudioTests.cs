@@ -6,7 +6,9 @@ using Splotch.Engine.Platform;
 using Splotch.Engine.Platform.Gallery;
 using Splotch.Engine.Platform.Sharing;
 using Splotch.Engine.UI;
+using Splotch.Content;
 using Splotch.Engine.UI.Controls;
+using Splotch.Engine.UI.Scrolling;
 using Splotch.Game.Interface;
 using Splotch.Game.Stickers.Scene;
 using Splotch.Game.Stickers;
@@ -156,13 +158,7 @@ public sealed class StickerStudioTests : IDisposable
     [InlineData("{\"stickers\":", "Content list \"stickers\" is unreadable")]
     public void A_missing_or_broken_sticker_list_is_logged_and_the_studio_opens_with_what_is_left(string? list, string logged)
     {
-        using var resources = new TempFolder();
-        foreach (var file in Directory.EnumerateFiles(ContentFixture.Resources, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(resources.Path, Path.GetRelativePath(ContentFixture.Resources, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
+        using var resources = CopyOfResources();
         var listFile = Path.Combine(resources.Path, "stickers.json");
         if (list is null) File.Delete(listFile);
         else File.WriteAllText(listFile, list);
@@ -176,16 +172,76 @@ public sealed class StickerStudioTests : IDisposable
         Assert.Equal(list?.Contains("gone") == true ? ["Sticker1"] : [], entries);
     }
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(720, 1280)]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    public void Board_palette_and_buttons_fit_the_window_without_covering_each_other(int width, int height)
+    private static TempFolder CopyOfResources()
     {
-        using var world = new StickerWorld(width: width, height: height);
+        var resources = new TempFolder();
+        foreach (var file in Directory.EnumerateFiles(ContentFixture.Resources, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(resources.Path, Path.GetRelativePath(ContentFixture.Resources, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return resources;
+    }
+
+    // The fixture's ten stickers in two themes: the tenth alone, then the first nine on two pages.
+    private static TempFolder ThemedResources()
+    {
+        var resources = CopyOfResources();
+        var paths = Enumerable.Range(1, ContentFixture.StickerCount).Select(k => $"stickers/{k}").ToList();
+        ContentFiles.Write(resources.Path, StickerListFile.ResourcePath, new StickerListFile
+        {
+            stickers = paths,
+            themes =
+            [
+                new() { name = "last", icon = "stickers/10", stickers = ["stickers/10"] },
+                new() { name = "first", icon = "stickers/1", stickers = paths.Take(9).ToList() },
+            ],
+        });
+        return resources;
+    }
+
+    private static List<string> EntriesShown() =>
+        Objects.FindObjectsOfType<StickerButton>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.gameObject.name).ToList();
+
+    [Fact]
+    public void A_theme_tab_shows_its_stickers_alone_paged_as_before_and_keeps_their_numbered_names()
+    {
+        using var resources = ThemedResources();
+        using var world = new StickerWorld(resources: resources.Path);
         world.Step();
-        string[] parts = ["Board", "Palette", "Markers", "PalettePrevious", "PaletteNext", "Back", "Save", "Share"];
+        var scroll = world.Named<RectTransform>("Palette").GetComponent<ScrollRect>()!;
+        Assert.Equal(["Sticker10"], EntriesShown());
+        Assert.Equal(1, scroll.pageCount);
+
+        world.Click(StickerWorld.Centre(world.Named<RectTransform>("StickerTheme2")));
+        world.Step();
+        Assert.Equal(2, scroll.pageCount);
+        Assert.Equal(Enumerable.Range(1, 9).Select(k => $"Sticker{k}"), EntriesShown());
+        // Eight to a page: the theme's two pages follow the first theme's one.
+        Assert.Equal(["StickerPage2", "StickerPage3"], new[] { 8, 9 }.Select(k => world.Named<RectTransform>($"Sticker{k}").parent!.parent!.name));
+        Assert.Equal(ThemeTabs.ChosenFace, world.Named<ThemeTabs>("Tabs").tabs[1].face!.color);
+        world.Named<Button>("PaletteNext").Press();
+        world.Step(30);
+        Assert.Equal(1, scroll.currentPage);
+        var added = world.Add(9);
+        Assert.Equal("stickers/9", added.stickerImage!.sprite!.name);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(720, 1280, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 1280, true)]
+    [InlineData(1024, 768, true)]
+    public void Board_palette_and_buttons_fit_the_window_without_covering_each_other(int width, int height, bool themed)
+    {
+        using var resources = themed ? ThemedResources() : null;
+        using var world = new StickerWorld(width: width, height: height, resources: resources?.Path);
+        world.Step();
+        string[] parts = ["Board", "Palette", "Markers", "PalettePrevious", "PaletteNext", "Back", "Save", "Share", .. themed ? ["Sticker Themes"] : Array.Empty<string>()];
         var rects = parts.ToDictionary(name => name, name =>
         {
             var corners = new Vector3[4];
@@ -200,6 +256,16 @@ public sealed class StickerStudioTests : IDisposable
         // The board is a square about as large as the window's shorter side allows.
         var board = rects["Board"];
         Assert.Equal(board.Width, board.Height, 0.01f);
-        Assert.True(board.Width >= 0.75f * Math.Min(width, height), $"the board is only {board.Width} across");
+        // The tabs' column takes some of a 4:3 window's width from the board.
+        Assert.True(board.Width >= (themed ? 0.65f : 0.75f) * Math.Min(width, height), $"the board is only {board.Width} across");
+        if (!themed) return;
+        // Each tab lies in the tabs' area and is big enough for a finger: at least 50 px across in these windows.
+        foreach (var k in new[] { 1, 2 })
+        {
+            var corners = new Vector3[4];
+            world.Named<RectTransform>($"StickerTheme{k}").GetWorldCorners(corners);
+            var tab = Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+            Assert.True(tab.Width >= 50f && rects["Sticker Themes"].Contains(tab.Center), $"tab {k} {tab} in {rects["Sticker Themes"]}");
+        }
     }
 }
