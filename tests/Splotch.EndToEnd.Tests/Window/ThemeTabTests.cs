@@ -19,8 +19,8 @@ public sealed class ThemeTabRun : IDisposable
         4.8 screenshot {dir}/sea.png
         5.0 press Fishprince
         7.6 press Stickers
-        8.4 press RateNo
-        8.9 press RateCancel
+        8.4 press? RateNo
+        8.9 press? RateCancel
         10.0 press Board
         10.2 press StickerTheme3
         10.6 press Sticker25
