@@ -114,6 +114,7 @@ public static class Localization
             stored = table.values[0][column];
         }
         PlayerSettings.SetString(LanguageSetting, stored);
+        table.chosenInRun = true;
         int before = table.columnIndex;
         DetectLanguage();
         if (table.columnIndex == before) return;
@@ -122,15 +123,16 @@ public static class Localization
     }
 
     /// <summary>
-    /// Chooses the column: the stored choice unless the language was given on the command line, else the system's
-    /// language: its own, the Russian one for its neighbours, else English, said in one log line.
+    /// Chooses the column: the stored choice (at the start of a run only when the command line named no language;
+    /// after <see cref="SetLanguage"/> always), else the system's language: its own, the Russian one for its
+    /// neighbours, else English, said in one log line.
     /// </summary>
     public static void DetectLanguage()
     {
         var table = Table;
         var header = table.values[0];
         var system = Services.Language;
-        int chosen = system.FromCommandLine ? -1 : Chosen(header);
+        int chosen = system.FromCommandLine && !table.chosenInRun ? -1 : Chosen(header);
         if (chosen >= 1)
         {
             table.columnIndex = chosen;

@@ -33,6 +33,9 @@ internal sealed class LocalizationTable
 
     public int columnIndex { get; set; } = -1;
 
+    /// <summary>Whether a language was chosen in this run (<see cref="Localization.SetLanguage"/>): it then wins over --lang.</summary>
+    public bool chosenInRun { get; set; }
+
     /// <summary>The system language whose fallback was last logged, so a run says it once.</summary>
     public string? fallbackSaid { get; set; }
 

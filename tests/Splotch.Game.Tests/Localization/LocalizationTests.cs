@@ -203,6 +203,11 @@ public class LocalizationTests
         };
         new Runtime(scenes: [new SceneDefinition("Texts", () => { })], services: services).Step();
         Assert.Equal(expected, Texts.Get("random_color"));
+        // A choice made in the run is shown whatever the run began with; "system" then means the run's own language.
+        Texts.SetLanguage("Italian");
+        Assert.Equal("Colore casuale", Texts.Get("random_color"));
+        Texts.SetLanguage("system");
+        Assert.Equal("Zufällige Farbe", Texts.Get("random_color"));
     }
 
     [Fact]
