@@ -7,6 +7,7 @@ using Splotch.Engine.Resources;
 using Splotch.Engine.Storage;
 using Splotch.Engine.Timing;
 using Splotch.Engine.UI;
+using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Coloring.Scene;
 using Splotch.Game.Promotion;
 using Splotch.Game.Promotion.Gate;
@@ -26,7 +27,7 @@ public class WaysOutTests
     {
         private readonly TempFolder _data = new();
 
-        public WaysOutRun(int firstScene, string? settingsJson = null)
+        public WaysOutRun(int firstScene, string? settingsJson = null, IUrlOpener? opener = null)
         {
             if (settingsJson is not null) File.WriteAllText(Path.Combine(_data.Path, PromoSettings.FileName), settingsJson);
             var services = PromoServices.With(new RunServices
@@ -34,7 +35,7 @@ public class WaysOutTests
                 Folders = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache")),
                 Settings = new MemorySettingsStore(),
                 Resources = new ResourceStore(AssetPaths.Resources),
-                UrlOpener = Opened,
+                UrlOpener = opener ?? Opened,
             });
             Runtime = new Runtime(new ManualClock(), Input, GameScenes.All(), services: services);
             Runtime.Scenes.firstSceneIndex = firstScene;
@@ -95,6 +96,26 @@ public class WaysOutTests
         run.Press("Privacy");
         Assert.Null(GateView.open);
         Assert.Equal([new PromoSettings().privacyAddress], run.Opened.Opened);
+    }
+
+    // The system had no program to open it with (no xdg-open, no browser).
+    private sealed class FailingOpener : IUrlOpener
+    {
+        public bool Open(string address) => false;
+    }
+
+    [Fact]
+    public void An_address_no_program_could_open_is_shown_on_screen_after_the_gate()
+    {
+        using var run = new WaysOutRun(GameScenes.Menu, opener: new FailingOpener());
+        run.Press("Privacy");
+        foreach (int digit in GateView.open!.question.digits.ToArray()) run.Press("GateDigit" + digit);
+
+        run.Runtime.MakeCurrent();
+        var line = Objects.FindObjectsOfType<Text>().Single(t => t.gameObject.name == "NoticeLine");
+        Assert.Equal("No web browser could be opened. The address is: " + new PromoSettings().privacyAddress, line.text);
+        run.Press("NoticeClose");
+        Assert.DoesNotContain(Objects.FindObjectsOfType<Text>(), t => t.gameObject.name == "NoticeLine");
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public sealed class GateView : Behaviour
             // Colors go by place, the lower row shifted by two, so no two neighbours share one.
             if (button.targetGraphic is { } face) face.color = Faces[(slot + (slot < 5 ? 0 : 2)) % Faces.Length];
         }
-        _question!.text = _texts.Text(GateTexts.Ask, [.. question.digits.Select(_texts.NumberWord)]);
+        _question!.text = _texts.Question(question.digits);
         Shown();
     }
 
