@@ -29,10 +29,10 @@ public static class GateTexts
     public const string Title = "gate_title";
 
     /// <summary>The question; "{0}" to "{3}" are the digits' names, in the order to tap them.</summary>
-    public const string Ask = "gate_ask_four";
+    public const string Ask = "gate_ask";
 
     /// <summary>The line shown when no program opened an address; "{0}" is the address.</summary>
-    public const string NoBrowser = "browser_failed";
+    public const string NoBrowser = "no_browser";
 
     /// <summary>The texts in English, as the code falls back to when the tables lack an id.</summary>
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
