@@ -47,6 +47,26 @@ public class OwnTextsTests
         ], OwnTexts.Problems(folder.Path, Table));
     }
 
+    [Fact]
+    public void ACharacterOfOurOwnTextsMissingFromTheFontsIsReported()
+    {
+        using var folder = new TempFolder();
+        string fonts = Path.Combine(folder.Path, "fonts");
+        Directory.CreateDirectory(fonts);
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryPaths.Assets, "fonts")))
+            File.Copy(file, Path.Combine(fonts, Path.GetFileName(file)));
+        string resources = Path.Combine(folder.Path, "resources");
+        ContentBuilder.Json.Write(Path.Combine(resources, "localization.json"), Table);
+        ContentBuilder.Json.Write(Path.Combine(resources, OwnTextFiles.Folder, "snow.json"),
+            new Dictionary<string, Dictionary<string, string>> { ["snow"] = Complete("snow", t => t["Japanese"] = "雪だるま ☃") });
+
+        var report = new ContentBuilder.Checking.CheckReport();
+        ContentBuilder.Checking.FontChecks.Check(folder.Path, report);
+
+        Assert.Contains("text snow (Japanese): no glyph for U+2603 '☃'", report.Problems);
+        Assert.Contains(report.Problems, p => p.StartsWith("text snow (Japanese): no glyph for U+96EA", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("Tap {0}, then {1}", new[] { "seven", "two" }, "Tap seven, then two")]
     [InlineData("{1} before {0}", new[] { "a", "b" }, "b before a")]
