@@ -29,8 +29,13 @@ public sealed record DesktopSystem
     /// <summary>The system this process runs on.</summary>
     public static DesktopSystem Current => s_current.Value;
 
+    /// <summary>The environment variable that, set to "portable", turns the system folders off: .NET's own services
+    /// only, no P/Invoke of libc or kernel32 (a check that the game runs without them).</summary>
+    public const string SwitchVariable = "SPLOTCH_DESKTOP";
+
     private static DesktopSystem ForThisSystem() =>
-        OperatingSystem.IsWindows() ? Windows()
+        Environment.GetEnvironmentVariable(SwitchVariable) == "portable" ? Portable()
+        : OperatingSystem.IsWindows() ? Windows()
         : OperatingSystem.IsMacOS() ? MacOS()
         : OperatingSystem.IsLinux() ? Linux()
         : Portable();
