@@ -44,18 +44,19 @@ pages=(Cat Bear Panda Pig)
     echo "$(at $T 21.5) press Undo"
     # the sticker studio: two stickers on the picture, then back to the page
     echo "$(at $T 22.2) press Stickers"
-    # the third scene change of the run asks once whether the child likes the game
-    [ "$k" = 0 ] && { echo "$(at $T 23.0) press RateNo"; echo "$(at $T 23.5) press RateCancel"; }
     echo "$(at $T 24.0) press Sticker$(( k % 8 + 1 ))"
     echo "$(at $T 24.4) press Sticker$(( (k + 3) % 8 + 1 ))"
     echo "$(at $T 25.0) press Back"
     echo "$(at $T 26.5) press Menu"
-    # once the child was asked, the menu opens on its start panel the first time; later visits come back to the gallery
-    [ "$k" = 0 ] && echo "$(at $T 28) press Play"
+    # the menu opens on its start panel, where the run asks once whether the child likes the game: no, then no mail
+    [ "$k" = 0 ] && { echo "$(at $T 27.6) press RateNo"; echo "$(at $T 28.1) press RateCancel"; }
+    echo "$(at $T 28.6) press Play"
     echo "$(at $T 31.5) press Categories"
     echo "$(at $T 32.3) press Category1"
+    # back from the shadow game on the categories, then back through the gallery to the start panel
     echo "$(at $T 38) key Escape"
     echo "$(at $T 45) key Escape"
+    echo "$(at $T 46) key Escape"
   done
   # then one stop on every screen, each measured once it has been up for 5 s
   T=$(( MINUTES * 60 ))
@@ -64,6 +65,7 @@ pages=(Cat Bear Panda Pig)
   echo "$(at $T 13) press Stickers"
   echo "$(at $T 20) press Back"
   echo "$(at $T 22) press Menu"
+  echo "$(at $T 23.5) press Play"
   echo "$(at $T 29) press Categories"
   echo "$(at $T 30) press Category1"
   echo "$(at $T 38) key Escape"

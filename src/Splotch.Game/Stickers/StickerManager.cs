@@ -7,20 +7,25 @@ using Splotch.Engine.Scenes;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Interface;
 using Splotch.Game.Promotion;
+using Texts = Splotch.Game.Localization.Localization;
 
 namespace Splotch.Game.Stickers;
 
 /// <summary>
 /// The sticker studio's commands: back to the coloring scene, and save and share of the decorated picture, which
 /// is the content of <see cref="rt"/> (the backdrop and the stickers, without outlines or handles) at the tap.
-/// The picture is written under the page's name followed by "-stickers"; a save also copies it into the gallery.
+/// The picture is written under the page's name followed by "-stickers"; a save also copies it into the gallery
+/// under a name of its own with the date and time (<see cref="SavedPictureNames"/>), so no save replaces another,
+/// and then says in the child's language whether it worked.
 /// </summary>
 public class StickerManager : Behaviour
 {
     /// <summary>The build index of the coloring scene.</summary>
     public const int ColoringScene = 2;
 
-    public const string SaveAlert = "Save to gallery!";
+    /// <summary>The text ids of the alert after a save: kept, or not.</summary>
+    public const string SavedText = "saved";
+    public const string NotSavedText = "save_failed";
 
     /// <summary>The off-screen picture of the board.</summary>
     public RenderTexture? rt;
@@ -28,19 +33,28 @@ public class StickerManager : Behaviour
     /// <summary>Where saved pictures are copied; the platform's gallery when unset.</summary>
     public IPictureGallery? gallery;
 
+    /// <summary>The clock whose local time names the saves.</summary>
+    public TimeProvider clock = TimeProvider.System;
+
     /// <summary>Back to the coloring page, or to the album when the studio shows one of its pictures.</summary>
     public void OnBack()
     {
         if (!Album.AlbumDecorating.Return()) SceneManager.LoadScene(ColoringScene);
     }
 
-    /// <summary>Shows the alert, then writes the picture and copies it into the gallery; returns the written file.</summary>
+    /// <summary>Writes the picture and copies it into the gallery under a new name, then shows whether that worked;
+    /// returns the copy in the gallery, or null when nothing was kept.</summary>
     public string? SaveImageToGallery()
     {
-        ShowAlert(SaveAlert);
         var path = Write();
-        if (path is not null) (gallery ?? Services.Gallery).Add(path);
-        return path;
+        string? saved = null;
+        if (path is not null)
+        {
+            var target = gallery ?? Services.Gallery;
+            saved = target.Add(path, SavedPictureNames.Next(StickerPictureNames.Decorated, clock.GetLocalNow().DateTime, target.Folder));
+        }
+        ShowAlert(Texts.Get(saved is null ? NotSavedText : SavedText));
+        return saved;
     }
 
     /// <summary>Writes the picture as a save does, without the alert, and hands the file to the share manager

@@ -16,14 +16,14 @@ public sealed class DamagedContentTests : IDisposable
         6.0 tap 640 300
         6.5 press PaletteNext
         7.0 press Stickers
-        8.5 press RateNo
-        9.0 press RateCancel
         9.5 press Back
         11.0 key Escape
-        12.5 press Play
-        15.5 press Categories
-        16.5 press Category1
-        18.5 quit
+        12.5 press? RateNo
+        13.0 press? RateCancel
+        13.5 press Play
+        16.5 press Categories
+        17.5 press Category1
+        19.5 quit
         """;
 
     private readonly TempFolder _folder = new();

@@ -90,7 +90,10 @@ public class StickerReplayTests(StickerRuns runs)
     {
         var bytes = File.ReadAllBytes(Path.Combine(runs.Run.Folder, "data", "images", "Catprince-stickers.png"));
         Assert.Equal(2, bytes[25]); // PNG color type 2: RGB without alpha
-        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(runs.PicturesFolder, "Splotch", "Catprince-stickers.png")));
+        // The copy in the pictures folder has a name of its own, with the date and time of the save.
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(runs.PicturesFolder, "Splotch")));
+        Assert.Matches(@"^Catprince-stickers-\d{4}-\d\d-\d\d-\d{6}\.png$", Path.GetFileName(kept));
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
         var picture = PngCodec.Decode(bytes);
         Assert.Equal((1024, 1024), (picture.Width, picture.Height));
         Assert.Equal(0, Count(picture, new Vector2(512f), 512f, IsRing));

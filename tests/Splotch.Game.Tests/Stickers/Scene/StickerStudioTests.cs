@@ -38,11 +38,13 @@ public sealed class StickerStudioTests : IDisposable
     private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.08f;
 
     [Fact]
-    public void Save_shows_the_alert_and_writes_an_RGB_picture_of_backdrop_and_stickers_without_handles_beside_the_coloring_picture()
+    public void Save_writes_an_RGB_picture_of_backdrop_and_stickers_without_handles_beside_the_coloring_picture_and_says_so()
     {
         using var world = new StickerWorld();
         var coloring = File.ReadAllBytes(Path.Combine(Images(world), "Squaresprince.png"));
-        world.Named<StickerManager>("Sticker Manager").gallery = new FolderPictureGallery(_gallery.Path);
+        var manager = world.Named<StickerManager>("Sticker Manager");
+        manager.gallery = new FolderPictureGallery(_gallery.Path);
+        manager.clock = new FixedClock(new DateTime(2027, 1, 3, 15, 30, 12));
         var board = world.Named<RectTransform>("Board");
         var plain = world.Add(1);
         var boardCentre = StickerWorld.Centre(board);
@@ -57,13 +59,12 @@ public sealed class StickerStudioTests : IDisposable
         world.Named<Button>("Save").Press();
         world.Step();
 
-        var alert = Objects.FindObjectsOfType<TextAllert>().Single(a => a.gameObject.activeInHierarchy);
-        Assert.Equal(StickerManager.SaveAlert, alert.text!.text);
+        Assert.Equal("Saved!", ShownAlert());
         var path = Path.Combine(Images(world), "Squaresprince-stickers.png");
         var bytes = File.ReadAllBytes(path);
         Assert.Equal(2, bytes[25]); // IHDR color type 2: RGB, no alpha
         Assert.Equal(coloring, File.ReadAllBytes(Path.Combine(Images(world), "Squaresprince.png")));
-        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_gallery.Path, "Squaresprince-stickers.png")));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_gallery.Path, "Squaresprince-stickers-2027-01-03-153012.png")));
 
         var picture = PngCodec.Decode(bytes);
         Assert.Equal((StickerSceneBuilder.PictureSize, StickerSceneBuilder.PictureSize), (picture.Width, picture.Height));
@@ -82,6 +83,63 @@ public sealed class StickerStudioTests : IDisposable
         for (int x = 0; x < picture.Width; x += 2)
             for (int y = 0; y < picture.Height; y += 2)
                 Assert.False(Near(StickerTemplate.RingColor, picture.GetPixel(x, y)), $"the selection ring shows at {x}, {y}");
+    }
+
+    private static string? ShownAlert() =>
+        Objects.FindObjectsOfType<TextAllert>().SingleOrDefault(a => a.gameObject.activeInHierarchy)?.text!.text;
+
+    private sealed class FixedClock(DateTime local) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => new(local, TimeSpan.Zero);
+    }
+
+    [Fact]
+    public void Every_save_is_kept_under_its_own_time_even_two_in_one_second_and_one_after_a_restart()
+    {
+        File.WriteAllBytes(Path.Combine(_gallery.Path, "Squaresprince-stickers-2027-01-03-153012.png"), [1, 2, 3]); // an earlier run's
+        using var world = new StickerWorld();
+        var manager = world.Named<StickerManager>("Sticker Manager");
+        manager.gallery = new FolderPictureGallery(_gallery.Path);
+        var clock = new FixedClock(new DateTime(2027, 1, 3, 15, 30, 12));
+        manager.clock = clock;
+
+        var saved = new List<string?>();
+        world.Add(1);
+        for (int i = 0; i < 3; i++)
+        {
+            saved.Add(manager.SaveImageToGallery());
+            world.Step();
+        }
+        manager.clock = new FixedClock(new DateTime(2027, 1, 3, 15, 31, 0));
+        saved.Add(manager.SaveImageToGallery());
+
+        string[] names = ["Squaresprince-stickers-2027-01-03-153012_02.png", "Squaresprince-stickers-2027-01-03-153012_03.png",
+            "Squaresprince-stickers-2027-01-03-153012_04.png", "Squaresprince-stickers-2027-01-03-153100.png"];
+        Assert.Equal(names.Select(n => Path.Combine(_gallery.Path, n)), saved);
+        var kept = Directory.GetFiles(_gallery.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(["Squaresprince-stickers-2027-01-03-153012.png", .. names], kept); // by name is by time
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(_gallery.Path, "Squaresprince-stickers-2027-01-03-153012.png")));
+    }
+
+    [Fact]
+    public void A_save_that_could_not_be_kept_says_so_and_never_says_saved()
+    {
+        using var world = new StickerWorld();
+        var manager = world.Named<StickerManager>("Sticker Manager");
+        manager.gallery = new RefusingGallery();
+        world.Add(1);
+
+        Assert.Null(manager.SaveImageToGallery());
+        world.Step();
+
+        Assert.Equal("Could not save the picture", ShownAlert());
+    }
+
+    private sealed class RefusingGallery : IPictureGallery
+    {
+        public string? Add(string file, string? name = null) => null; // a full disk: the gallery logged why
     }
 
     [Fact]
