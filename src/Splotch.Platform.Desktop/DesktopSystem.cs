@@ -26,6 +26,9 @@ public sealed record DesktopSystem
     /// <summary>Whether the system's mail command attaches files (xdg-email does; a mailto: address cannot).</summary>
     public required bool MailAttachesFiles { get; init; }
 
+    /// <summary>Whether glibc's allocator is tuned (<see cref="NativeHeap"/>): on Linux only.</summary>
+    public bool TunesGlibcHeap { get; init; }
+
     /// <summary>The system this process runs on.</summary>
     public static DesktopSystem Current => s_current.Value;
 
@@ -48,6 +51,7 @@ public sealed record DesktopSystem
         FileKinds = new StatxFileKinds(),
         Opener = launcher => new XdgOpener(launcher),
         MailAttachesFiles = true,
+        TunesGlibcHeap = true,
     };
 
     public static DesktopSystem Windows() => new()
