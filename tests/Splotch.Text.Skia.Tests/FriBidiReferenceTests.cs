@@ -37,6 +37,10 @@ public class FriBidiReferenceTests
         "ا\u0651 (b\u0301) «ت»",
         "abc\tابت\tdef",
         "ابت 1.5+2 = ٣٫٥ $4",
+        "می\u200Cخواهم abc\u200D def",
+        "ابت -3 و 4- و a-b و ٣-٤ و 10:30",
+        "abc \u00AD ابت\u200B 12 ",
+        "«مرحبا» [1] {ب} ⟨c⟩ 〈د〉",
         "",
     ];
 
@@ -60,6 +64,24 @@ public class FriBidiReferenceTests
             Assert.Equal(expected, (FriBidi.ResolveLevels(paragraph, out _) ?? []).Select(l => (int)l));
             Assert.Equal(expected, BuiltInBidi.ResolveLevels(paragraph, out _).Select(l => (int)l));
         }
+    }
+
+    [Fact]
+    public void Seeded_random_mixes_of_letters_numbers_brackets_and_marks_get_FriBidis_levels()
+    {
+        Assert.True(FriBidi.Available, "libfribidi.so.0 is missing: install the Debian package libfribidi0");
+        const string pool = "abcXYZ אבג ابتثج مرحبا 0123 ٠١٢٣ ۴۵ +-%$#,.:/ ()[]{}«»〈〉 !?؟،؛ \u0651\u064E\u0301 \u200B\u200D\u00A0\t日本한";
+        var random = new Random(20270103);
+        var wrong = new List<string>();
+        for (int n = 0; n < 3000 && wrong.Count < 5; n++)
+        {
+            var text = new string([.. Enumerable.Range(0, random.Next(1, 40)).Select(_ => pool[random.Next(pool.Length)])]);
+            var expected = FriBidi.ResolveLevels(text, out byte friParagraph);
+            var ours = BuiltInBidi.ResolveLevels(text, out byte ourParagraph);
+            if (!expected!.SequenceEqual(ours) || friParagraph != ourParagraph)
+                wrong.Add($"\"{text}\": FriBidi {string.Join("", expected!)}, built-in {string.Join("", ours)}");
+        }
+        Assert.Empty(wrong);
     }
 
     [Fact]
