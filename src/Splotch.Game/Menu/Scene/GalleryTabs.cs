@@ -4,13 +4,15 @@ using Splotch.Engine.Core;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Layout;
 using Splotch.Engine.UI.Scrolling;
+using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Interface;
 
 namespace Splotch.Game.Menu.Scene;
 
 /// <summary>
 /// The gallery's theme tabs "GalleryTheme1" … : in a wide window a row between the back button and the way to the
-/// categories, in a tall one two rows under them, above the cards. The first theme shows when the gallery opens.
+/// categories, in a tall one two rows under them, above the cards. The gallery opens on the first theme, or on
+/// the theme of the page opened last.
 /// </summary>
 public static class GalleryTabs
 {
@@ -51,7 +53,12 @@ public static class GalleryTabs
         row.constraintCount = themes.Count;
         row.childAlignment = TextAnchor.MiddleCenter;
         var tabs = ThemeTabs.Create(strip, "GalleryTheme", TabSize, themes.Select(t => ThemeTabs.Picture(t.icon)).ToList(), groups, scroll);
-        tabs.Choose(0);
+        // Back from a page, the gallery opens where that page is: on its theme and its gallery page.
+        var last = GameManager.chosenColoringPagePath;
+        int theme = Math.Max(0, themes.FindIndex(t => t.pages.Exists(p => ColoringPage.IdOf(p) == last)));
+        tabs.Choose(theme);
+        int at = themes[theme].pages.FindIndex(p => ColoringPage.IdOf(p) == last);
+        if (at > 0) scroll.GoToPage(at / ScrollManager.PagesPerGalleryPage, animate: false);
 
         var fit = block.GetComponent<FitInside>();
         float wideTop = fit?.margin.W ?? 0f;

@@ -6,6 +6,8 @@ using Splotch.Engine.UI.Controls;
 using Splotch.Engine.UI.Scrolling;
 using Splotch.Engine.Mathematics;
 using Splotch.Game.Interface;
+using Splotch.Game.Scenes;
+using Splotch.Engine.Scenes;
 using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Menu;
 using Splotch.Game.Tests.Support;
@@ -81,6 +83,26 @@ public class GalleryTests
         world.Click(ColoringPage.IdOf(themes[1].pages[0]));
         Assert.Equal("Coloring", world.ActiveScene);
         Assert.Equal(ColoringPage.IdOf(themes[1].pages[0]), GameManager.chosenColoringPagePath);
+    }
+
+    [Fact]
+    public void Back_from_a_page_the_gallery_opens_on_its_theme_and_its_gallery_page()
+    {
+        using var world = new MenuWorld();
+        var themes = MenuContent.PageThemes();
+        var page = ColoringPage.IdOf(themes[2].pages[5]);
+        world.Manager.ShowPanel(world.Manager.scrolll);
+        world.Wait(0.7f);
+        world.Click("GalleryTheme3");
+        world.Click("GalleryNext");
+        world.Wait(0.5f);
+        world.Click(page);
+        Assert.Equal("Coloring", world.ActiveScene);
+
+        SceneManager.LoadScene(GameScenes.Menu);
+        world.Step(2);
+        Assert.Equal(2, world.Find("Tabs").GetComponent<ThemeTabs>()!.chosen);
+        Assert.Equal(1, world.Find("Gallery View").GetComponent<ScrollRect>()!.currentPage);
     }
 
     [Theory]
