@@ -13,6 +13,8 @@ using Splotch.Platform.Desktop.Sharing;
 using Splotch.Platform.Desktop.Storage;
 using Splotch.Platform.Desktop.Web;
 
+using Splotch.Platform.Desktop.Printing;
+
 namespace Splotch.Platform.Desktop;
 
 /// <summary>The real desktop services of this system (<see cref="DesktopSystem.Current"/>), for the app to hand to the
@@ -44,6 +46,7 @@ public static class DesktopPlatform
             ShareActions = new DesktopShareActions(() => pictures.Value, launcher, () => Services.Clipboard, system),
             UrlOpener = new SystemUrlOpener(launcher, system: system),
             Gallery = new FolderPictureGallery(() => pictures.Value),
+            Printer = SystemPrinter.For(system.Kind, Path.Combine(folders.CacheFolderPath, "print")),
             Language = language,
             App = new FixedAppInfo(packageIdentifier, system.Kind),
         };
