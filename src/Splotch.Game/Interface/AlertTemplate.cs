@@ -1,6 +1,5 @@
 using System.Numerics;
 using Splotch.Engine.Core;
-using Splotch.Engine.Rendering;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Interface.Art;

@@ -1,13 +1,11 @@
-using Splotch.Content;
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Core;
-using Splotch.Engine.Resources;
 using Splotch.Engine.UI.Controls;
 using Splotch.Game.Localization;
 using Splotch.Game.Promotion.Look;
 using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
-using EngineImage = Splotch.Engine.Imaging.Image;
 using Splotch.Game.Interface;
 
 namespace Splotch.Game.Promotion;

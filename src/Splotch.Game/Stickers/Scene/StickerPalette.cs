@@ -1,4 +1,3 @@
-using Splotch.Content;
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;

@@ -1,5 +1,5 @@
-using Splotch.Content;
 using System.Numerics;
+using Splotch.Content;
 using Splotch.Engine.Core;
 using Splotch.Engine.Rendering;
 using Splotch.Engine.Scenes;
