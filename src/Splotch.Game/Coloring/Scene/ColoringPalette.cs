@@ -26,7 +26,7 @@ public static class ColoringPalette
     public static readonly Vector2 PaletteSize = new(2f * PaletteCell + PaletteGap + 40f, 4f * PaletteCell + 3f * PaletteGap + 40f);
 
     /// <summary>Where the palette's panel sits, from the middle of the window's right edge.</summary>
-    public static readonly Vector2 PalettePlace = new(-ColoringSceneBuilder.ButtonGap, 70f);
+    public static readonly Vector2 PalettePlace = new(-ColoringLayout.EdgeGap, 70f);
 
     /// <summary>The palette's panel below the page in a window taller than wide: four columns of two buttons.</summary>
     public static readonly Vector2 TallPaletteSize = new(PaletteSize.Y, PaletteSize.X);

@@ -13,6 +13,7 @@ using Splotch.Game.Coloring.Selection;
 using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
+using static Splotch.Game.Coloring.Scene.ColoringLayout;
 using Splotch.Game.Interface;
 
 namespace Splotch.Game.Coloring.Scene;
@@ -31,12 +32,6 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
     public const float PictureHalfHeight = 4.4f;
 
     public const float DefaultCameraSize = 5f;
-
-    /// <summary>Side of the round buttons at the left, in canvas units.</summary>
-    public const float ButtonSize = 170f;
-
-    /// <summary>Space between the round buttons and from the window's edge.</summary>
-    public const float ButtonGap = 28f;
 
     public string name => "Coloring";
 
@@ -146,7 +141,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
     // buttons take 1018 of the 1080 units a 720 x 1280 window's canvas is wide.
     private static void PlaceButtonsAtTop(OrientationLayout layout, List<RectTransform> buttons)
     {
-        const float step = ButtonSize + ButtonGap, inset = ButtonGap + ButtonSize / 2f;
+        const float step = ButtonSize + EdgeGap, inset = EdgeGap + ButtonSize / 2f;
         Vector2 topLeft = new(0f, 1f), topRight = new(1f, 1f), middle = new(0.5f);
         Place[] tall =
         [
@@ -162,20 +157,20 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
     // Returns the buttons along the window's left edge.
     private static List<RectTransform> BuildButtons(RectTransform canvas, ColorPageLoader loader, ColorHistory history, ColorManager manager)
     {
-        const float step = ButtonSize + ButtonGap;
+        const float step = ButtonSize + EdgeGap;
         var top = new Vector2(0f, 1f);
         var bottom = Vector2.Zero;
         Engine.UI.Controls.Button[] buttons =
         [
-            RoundButtons.Create(canvas, "Undo", top, new Vector2(ButtonGap, -ButtonGap), ButtonSize, RoundButtons.Blue,
+            RoundButtons.Create(canvas, "Undo", top, new Vector2(EdgeGap, -EdgeGap), ButtonSize, RoundButtons.Blue,
                 ButtonIcons.Get(ButtonIcons.Undo), history.Undo),
-            RoundButtons.Create(canvas, "Redo", top, new Vector2(ButtonGap, -ButtonGap - step), ButtonSize, RoundButtons.Teal,
+            RoundButtons.Create(canvas, "Redo", top, new Vector2(EdgeGap, -EdgeGap - step), ButtonSize, RoundButtons.Teal,
                 ButtonIcons.Get(ButtonIcons.Redo), history.Redo),
-            RoundButtons.Create(canvas, "ClearAll", top, new Vector2(ButtonGap, -ButtonGap - 2f * step), ButtonSize, RoundButtons.Red,
+            RoundButtons.Create(canvas, "ClearAll", top, new Vector2(EdgeGap, -EdgeGap - 2f * step), ButtonSize, RoundButtons.Red,
                 ButtonIcons.Get(ButtonIcons.Clear), manager.DelleteAll),
-            RoundButtons.Create(canvas, "Stickers", bottom, new Vector2(ButtonGap, ButtonGap + step), ButtonSize, RoundButtons.Orange,
+            RoundButtons.Create(canvas, "Stickers", bottom, new Vector2(EdgeGap, EdgeGap + step), ButtonSize, RoundButtons.Orange,
                 ButtonIcons.Get(ButtonIcons.Stickers), loader.LoadStickers),
-            RoundButtons.Create(canvas, "Menu", bottom, new Vector2(ButtonGap, ButtonGap), ButtonSize, RoundButtons.Green,
+            RoundButtons.Create(canvas, "Menu", bottom, new Vector2(EdgeGap, EdgeGap), ButtonSize, RoundButtons.Green,
                 ButtonIcons.Get(ButtonIcons.Home), loader.LoadMenu),
         ];
         return buttons.Select(b => b.rectTransform).ToList();
