@@ -18,6 +18,19 @@ public static class PngCodec
     public static Image Decode(byte[] data) =>
         (Installed ?? throw new ImageDecodeException("No image codec is installed to read pictures.")).Decode(data);
 
+    /// <summary>
+    /// Decodes a picture no wider and no taller than <paramref name="maxSide"/> pixels: a larger one is refused from
+    /// the size in its header, before anything is allocated for its pixels.
+    /// </summary>
+    /// <exception cref="ImageDecodeException">Not a complete picture, or larger than allowed.</exception>
+    public static Image DecodeWithin(byte[] data, int maxSide)
+    {
+        var (width, height) = ReadSize(data);
+        if (width > maxSide || height > maxSide)
+            throw new ImageDecodeException($"The picture is {width}x{height} pixels, larger than the {maxSide}x{maxSide} allowed here.");
+        return Decode(data);
+    }
+
     /// <inheritdoc cref="IImageCodec.ReadSize"/>
     public static (int Width, int Height) ReadSize(byte[] data) =>
         (Installed ?? throw new ImageDecodeException("No image codec is installed to read pictures.")).ReadSize(data);

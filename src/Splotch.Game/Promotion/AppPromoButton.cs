@@ -18,6 +18,10 @@ public class AppPromoButton : Behaviour
     /// <summary>What stands just before the icon address in a store page.</summary>
     public const string IconMarker = "<div class=\"xSyT2c\"><img src=\"";
 
+    /// <summary>The widest and tallest icon fetched: a button shows a few hundred pixels, and three icons of 8192 x 8192
+    /// held the game at 1.47 GB resident against 181 MB without them. A larger one is refused from its header.</summary>
+    public const int MaxIconSide = 1024;
+
     private static readonly RunLocal<List<AppPromoButton>> s_appPromoButtons = new(() => []);
 
     /// <summary>Package id of the promoted game.</summary>
@@ -81,7 +85,7 @@ public class AppPromoButton : Behaviour
         }
         else
         {
-            var request = Services.Web.GetImage(MediaUrl);
+            var request = Services.Web.GetImage(MediaUrl, MaxIconSide);
             yield return request;
             if (request.error is not null || request.image is null)
             {

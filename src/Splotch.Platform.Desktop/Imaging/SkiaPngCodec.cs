@@ -20,7 +20,8 @@ public sealed class SkiaPngCodec : IImageCodec
 
     /// <summary>
     /// Decodes a picture file (PNG, or any other format Skia reads) into an RGBA image, top row first,
-    /// without colour-space conversion.
+    /// without colour-space conversion. A PNG file whose image data cannot fill the size its header declares is
+    /// refused before its pixels are allocated (<see cref="PngDataCheck"/>).
     /// </summary>
     /// <exception cref="ImageDecodeException">The bytes are not a complete picture.</exception>
     public Image Decode(byte[] data)
@@ -31,6 +32,7 @@ public sealed class SkiaPngCodec : IImageCodec
             ?? throw new ImageDecodeException($"Not a picture file ({data.Length} bytes).");
         var size = codec.Info;
         CheckedSize(size);
+        if (PngDataCheck.IsPng(data)) PngDataCheck.Check(data);
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[info.BytesSize];
         var result = codec.GetPixels(info, pixels);

@@ -45,14 +45,14 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    public WebOperation GetText(string url) => Start(url, decodeImage: false);
+    public WebOperation GetText(string url) => Start(url, maxSide: null);
 
-    public WebOperation GetImage(string url) => Start(url, decodeImage: true);
+    public WebOperation GetImage(string url, int maxSide = int.MaxValue) => Start(url, maxSide);
 
     public string DownloadString(string url)
     {
         var operation = new WebOperation(url);
-        RunAsync(operation, decodeImage: false).GetAwaiter().GetResult();
+        RunAsync(operation, maxSide: null).GetAwaiter().GetResult();
         return operation.error is null ? operation.text ?? "" : throw new WebRequestException(url, operation.error);
     }
 
@@ -61,14 +61,16 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         lock (_making) _http?.Dispose();
     }
 
-    private WebOperation Start(string url, bool decodeImage)
+    // The request, and a picture's decoding, run on the thread pool: the game's frame only polls the operation.
+    private WebOperation Start(string url, int? maxSide)
     {
         var operation = new WebOperation(url);
-        _ = Task.Run(() => RunAsync(operation, decodeImage));
+        _ = Task.Run(() => RunAsync(operation, maxSide));
         return operation;
     }
 
-    private async Task RunAsync(WebOperation operation, bool decodeImage)
+    /// <param name="maxSide">The bound of a picture request; null for a text.</param>
+    private async Task RunAsync(WebOperation operation, int? maxSide)
     {
         try
         {
@@ -80,7 +82,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             using var deadline = new CancellationTokenSource(_timeout);
             try
             {
-                await FetchAsync(operation, uri, decodeImage, deadline.Token).ConfigureAwait(false);
+                await FetchAsync(operation, uri, maxSide, deadline.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException) when (deadline.IsCancellationRequested)
             {
@@ -101,7 +103,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    private async Task FetchAsync(WebOperation operation, Uri uri, bool decodeImage, CancellationToken cancel)
+    private async Task FetchAsync(WebOperation operation, Uri uri, int? maxSide, CancellationToken cancel)
     {
         using var response = await FollowAsync(operation, uri, cancel).ConfigureAwait(false);
         if (response is null) return;
@@ -123,14 +125,14 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             operation.Complete(status, body, text, null, $"HTTP {status} {response.ReasonPhrase}".TrimEnd());
             return;
         }
-        if (!decodeImage)
+        if (maxSide is not { } bound)
         {
             operation.Complete(status, body, text, null, null);
             return;
         }
         try
         {
-            operation.Complete(status, body, null, PngCodec.Decode(body), null);
+            operation.Complete(status, body, null, PngCodec.DecodeWithin(body, bound), null);
         }
         catch (ImageDecodeException e)
         {

@@ -96,10 +96,13 @@ public sealed class PromotionChainTests : IDisposable
         Assert.Equal([PagePath(0), Icon(0), PagePath(1), PagePath(2), Icon(2)], _server.Requests);
     }
 
-    [Fact]
-    public void An_icon_that_does_not_decode_keeps_the_buttons_own_picture()
+    [Theory]
+    [InlineData("not a picture")]
+    [InlineData("wider than an icon may be")]
+    public void An_icon_that_does_not_decode_or_is_too_big_keeps_the_buttons_own_picture(string icon)
     {
-        _server.Answer(Icon(1), "200 OK", "<html>not a picture</html>"u8.ToArray(), "image/png");
+        _server.Answer(Icon(1), "200 OK", icon == "not a picture" ? "<html>not a picture</html>"u8.ToArray()
+            : PngCodec.EncodeRgb(new Image(AppPromoButton.MaxIconSide + 1, 2, PixelFormat.Rgb24)), "image/png");
         using var run = Run();
         int before = PictureWidth(run, 1);
         Settle(run);
@@ -128,7 +131,7 @@ public sealed class PromotionChainTests : IDisposable
 
         public WebOperation GetText(string url) => Watch(inner.GetText(url));
 
-        public WebOperation GetImage(string url) => Watch(inner.GetImage(url));
+        public WebOperation GetImage(string url, int maxSide = int.MaxValue) => Watch(inner.GetImage(url, maxSide));
 
         public string DownloadString(string url) => inner.DownloadString(url);
 

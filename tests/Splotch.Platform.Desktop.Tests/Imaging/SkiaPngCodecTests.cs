@@ -139,4 +139,38 @@ public class SkiaPngCodecTests
         var e = Record.Exception(() => Codec.Decode(bytes));
         Assert.True(e is ImageDecodeException, $"{kind}: {e?.GetType().Name ?? "no exception"}");
     }
+
+    // A file cut short after 2 KB of the data of a picture that declares 8192 x 8192 (a row of zeros compresses
+    // about 1000 times, so a whole picture would need some 256 KB).
+    private static byte[] CutShortHuge()
+    {
+        var row = new byte[8192 * 4];
+        var whole = PngBuilder.Build(8192, 8192, colorType: 6, bitDepth: 8, [.. Enumerable.Repeat(row, 64)]);
+        return whole[..2048];
+    }
+
+    [Fact]
+    public void A_cut_short_file_that_claims_a_huge_picture_is_refused_before_its_pixels_are_allocated()
+    {
+        var png = CutShortHuge();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<ImageDecodeException>(() => Codec.Decode(png));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains("too few for the 8192x8192 pixels", e.Message, StringComparison.Ordinal);
+        Assert.True(allocated < 1_000_000, $"{allocated} bytes allocated");
+    }
+
+    [Fact]
+    public void A_whole_picture_that_compresses_as_far_as_deflate_goes_still_decodes()
+    {
+        // One colour all over: the filtered rows are zeros, as close to deflate's limit as a real file comes.
+        var flat = new Image(2048, 2048, PixelFormat.Rgba32);
+        for (int y = 0; y < flat.Height; y++)
+            for (int x = 0; x < flat.Width; x++) flat.SetPixel(x, y, new Splotch.Engine.Mathematics.Color(0.2f, 0.4f, 0.6f, 1f));
+        var png = Codec.EncodeRgba(flat);
+        var decoded = Codec.Decode(png);
+        Assert.Equal((2048, 2048), (decoded.Width, decoded.Height));
+        var raw = PngBuilder.Build(2048, 2048, colorType: 6, bitDepth: 8, [.. Enumerable.Repeat(new byte[2048 * 4], 2048)]);
+        Assert.Equal((2048, 2048), (Codec.Decode(raw).Width, Codec.Decode(raw).Height));
+    }
 }

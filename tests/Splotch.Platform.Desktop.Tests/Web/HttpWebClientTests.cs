@@ -67,6 +67,20 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.Equal(0, operation.responseCode);
     }
 
+    [Theory]
+    [InlineData(1024, 4, null)]
+    [InlineData(1025, 4, "not a picture: The picture is 1025x4 pixels, larger than the 1024x1024 allowed here.")]
+    [InlineData(4, 8192, "not a picture: The picture is 4x8192 pixels, larger than the 1024x1024 allowed here.")]
+    public void An_image_request_with_a_bound_refuses_a_larger_picture(int width, int height, string? error)
+    {
+        using var client = new HttpWebClient();
+        _server.Answer("/sized.png", "200 OK", PngCodec.EncodeRgb(new Image(width, height, PixelFormat.Rgb24)), "image/png");
+        var operation = client.GetImage(_server.Url("/sized.png"), maxSide: 1024);
+        Assert.True(operation.Wait(Patience));
+        Assert.Equal(error, operation.error);
+        Assert.Equal(error is null, operation.image is not null);
+    }
+
     [Fact]
     public void An_image_request_decodes_the_picture()
     {

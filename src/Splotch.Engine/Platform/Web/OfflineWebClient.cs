@@ -7,7 +7,7 @@ public sealed class OfflineWebClient : IWebClient
 
     public WebOperation GetText(string url) => Failed(url);
 
-    public WebOperation GetImage(string url) => Failed(url);
+    public WebOperation GetImage(string url, int maxSide = int.MaxValue) => Failed(url);
 
     public string DownloadString(string url) => throw new WebRequestException(url, Error);
 

@@ -12,7 +12,7 @@ public sealed class ScriptedWebClient : IWebClient
 {
     private readonly Dictionary<string, Answer> _answers = new(StringComparer.Ordinal);
     private readonly List<string> _requests = [];
-    private readonly List<(WebOperation Operation, bool Image)> _pending = [];
+    private readonly List<(WebOperation Operation, int? MaxSide)> _pending = [];
 
     /// <summary>Whether requests wait for <see cref="CompletePending"/> instead of finishing at once.</summary>
     public bool Deferred { get; set; }
@@ -36,28 +36,28 @@ public sealed class ScriptedWebClient : IWebClient
     /// <summary>Fails <paramref name="url"/> as a network error with the given text.</summary>
     public ScriptedWebClient AnswerNetworkError(string url, string error) => Set(url, new Answer(0, null, error));
 
-    public WebOperation GetText(string url) => Request(url, image: false);
+    public WebOperation GetText(string url) => Request(url, maxSide: null);
 
-    public WebOperation GetImage(string url) => Request(url, image: true);
+    public WebOperation GetImage(string url, int maxSide = int.MaxValue) => Request(url, maxSide);
 
     public string DownloadString(string url)
     {
         var operation = new WebOperation(url);
         Record(url);
-        Finish(operation, image: false);
+        Finish(operation, maxSide: null);
         return operation.error is null ? operation.text ?? "" : throw new WebRequestException(url, operation.error);
     }
 
     /// <summary>Finishes every pending request, oldest first.</summary>
     public void CompletePending()
     {
-        List<(WebOperation, bool)> pending;
+        List<(WebOperation, int?)> pending;
         lock (_pending)
         {
             pending = [.. _pending];
             _pending.Clear();
         }
-        foreach (var (operation, image) in pending) Finish(operation, image);
+        foreach (var (operation, maxSide) in pending) Finish(operation, maxSide);
     }
 
     private ScriptedWebClient Set(string url, Answer answer)
@@ -71,22 +71,23 @@ public sealed class ScriptedWebClient : IWebClient
         lock (_requests) _requests.Add(url);
     }
 
-    private WebOperation Request(string url, bool image)
+    private WebOperation Request(string url, int? maxSide)
     {
         var operation = new WebOperation(url);
         Record(url);
         if (Deferred)
         {
-            lock (_pending) _pending.Add((operation, image));
+            lock (_pending) _pending.Add((operation, maxSide));
         }
         else
         {
-            Finish(operation, image);
+            Finish(operation, maxSide);
         }
         return operation;
     }
 
-    private void Finish(WebOperation operation, bool image)
+    /// <param name="maxSide">The bound of a picture request; null for a text.</param>
+    private void Finish(WebOperation operation, int? maxSide)
     {
         Answer? answer;
         lock (_answers) answer = _answers.GetValueOrDefault(operation.url);
@@ -103,14 +104,14 @@ public sealed class ScriptedWebClient : IWebClient
             operation.Complete(answer.Status, body, text, null, $"HTTP {answer.Status} {ReasonPhrase(answer.Status)}".TrimEnd());
             return;
         }
-        if (!image)
+        if (maxSide is not { } bound)
         {
             operation.Complete(answer.Status, body, text, null, null);
             return;
         }
         try
         {
-            operation.Complete(answer.Status, body, null, PngCodec.Decode(body), null);
+            operation.Complete(answer.Status, body, null, PngCodec.DecodeWithin(body, bound), null);
         }
         catch (ImageDecodeException e)
         {
