@@ -12,9 +12,21 @@ public sealed class VirtualDisplay : IDisposable
     private readonly Process? _server;
 
     public VirtualDisplay()
+        : this(own: false, [])
+    {
+    }
+
+    /// <summary>An Xvfb server of its own (whatever DISPLAY says) started with <paramref name="serverArguments"/> too,
+    /// such as "-extension GLX" for a display without OpenGL.</summary>
+    public VirtualDisplay(params string[] serverArguments)
+        : this(own: true, serverArguments)
+    {
+    }
+
+    private VirtualDisplay(bool own, string[] serverArguments)
     {
         string? session = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(session))
+        if (!own && !string.IsNullOrEmpty(session))
         {
             Name = session;
             return;
@@ -26,7 +38,7 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. serverArguments])
             start.ArgumentList.Add(arg);
         _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         _server.ErrorDataReceived += (_, _) => { };

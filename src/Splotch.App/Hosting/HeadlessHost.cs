@@ -20,6 +20,7 @@ internal static class HeadlessHost
         var options = launch.Options;
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         using var session = Session.Start(launch, renderer: null, () => NoInput.Instance, text);
+        session.Announce();
         var runtime = session.Runtime;
         var software = new SoftwareRenderer(text);
         bool paced = options.FixedDeltaTime is null;

@@ -55,9 +55,15 @@ internal sealed class Session : IDisposable
         if (options.Page is { } page) ColoringLaunch.ChoosePage(page);
         Runtime = runtime;
         _signals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal)];
-        Log.Info($"Splotch starts on scene {launch.FirstScene}" + (options.FixedDeltaTime is { } dt ? $", {dt} s per frame" : "")
-            + (launch.Replay is not null ? $", replaying {options.ReplayFile}" : ""));
+        _announcement = $"Splotch starts on scene {launch.FirstScene}" + (options.FixedDeltaTime is { } dt ? $", {dt} s per frame" : "")
+            + (launch.Replay is not null ? $", replaying {options.ReplayFile}" : "");
     }
+
+    private readonly string _announcement;
+
+    /// <summary>Logs how the run starts; the window's host does so once its window is open, so that a start without a
+    /// display says nothing but why.</summary>
+    public void Announce() => Log.Info(_announcement);
 
     public Runtime Runtime { get; }
 

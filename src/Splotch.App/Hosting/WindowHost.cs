@@ -28,13 +28,9 @@ internal static class WindowHost
 {
     public static int Run(Launch launch)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } why)
-        {
-            Console.Error.WriteLine($"splotch: no display found: {why}; run with --headless to play without a window");
-            return Launcher.UsageError;
-        }
         var options = launch.Options;
         var (opening, memory) = Placement(options);
+        var held = new HeldStandardError();
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
         // The sound device opens on another thread while the window opens (the boot scene starts the music in the
@@ -44,11 +40,14 @@ internal static class WindowHost
         var starting = Task.Run(() => Session.Start(launch, renderer: null, () => new RaylibInput(), text,
             services => services with { Audio = audio, Clipboard = new RaylibClipboard() }));
 
-        using var window = OpenWindow(opening);
+        RaylibWindow? opened;
+        using (held) opened = OpenWindow(opening, held.Terminal);
+        using var window = opened;
         if (window is null) return NoWindow;
         using var renderer = new RaylibFrameRenderer(text);
         renderer.Prepare();
         using var session = Await(starting);
+        session.Announce();
         Await(warmText);
         var runtime = session.Runtime;
         runtime.Renderer = renderer;
@@ -157,21 +156,33 @@ internal static class WindowHost
         return (opening, new WindowMemory(dataFolder, opening, onFile));
     }
 
-    private static RaylibWindow? OpenWindow(WindowPlacement placement)
+    private static RaylibWindow? OpenWindow(WindowPlacement placement, TextWriter terminal)
     {
         try
         {
-            Log.Info($"Window {placement}");
             // Sprites carry their own soft edges in their pictures: multisampling would only cost memory and time.
-            return new RaylibWindow(new WindowOptions("Splotch", placement.width, placement.height,
+            var window = new RaylibWindow(new WindowOptions("Splotch", placement.width, placement.height,
                 Msaa: false, Fullscreen: placement.fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon(),
-                Background: LoadingOverlay.Sky));
+                Background: LoadingOverlay.Sky, CannotOpen: failure => CannotOpen(failure, terminal)));
+            Log.Info($"Window {placement}");
+            return window;
         }
         catch (InvalidOperationException e)
         {
             Log.Error($"{e.Message}; try --headless to run without one");
             return null;
         }
+    }
+
+    /// <summary>The one line a start that gets no window ends with (no display, or one that cannot make the window),
+    /// and its exit code. The run's other threads are cut short: the settings store survives that as it survives a
+    /// kill.</summary>
+    private static int CannotOpen(WindowFailure failure, TextWriter terminal)
+    {
+        terminal.WriteLine(failure.DisplayFound
+            ? $"splotch: the window cannot open ({failure.Reason}); run with --headless to play without a window"
+            : $"splotch: no display found ({failure.Reason}); run with --headless to play without a window");
+        return Launcher.UsageError;
     }
 
     /// <summary>Loads the text machinery and the Latin faces by drawing a little text once.</summary>

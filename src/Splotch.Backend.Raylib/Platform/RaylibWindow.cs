@@ -27,12 +27,11 @@ public sealed class RaylibWindow : IDisposable
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         // With a background the window opens hidden, gets its color, and only then appears.
         if (options.Background is not null) flags |= ConfigFlags.HiddenWindow;
-        RaylibLogging.Quiet();
         GlDriverWarmUp.Finish();
         X11InputMethod.SkipComposeTable();
         RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?)");
+        RaylibLogging.OpeningWindow(options.CannotOpen ?? (_ => 2), () => RL.InitWindow(options.Width, options.Height, options.Title));
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
         SetTargetFps(options.TargetFps);

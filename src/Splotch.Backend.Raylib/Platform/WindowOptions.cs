@@ -10,6 +10,8 @@ namespace Splotch.Backend.Raylib.Platform;
 /// <param name="TargetFps">Frame rate cap (vsync stays off so the cap is ours).</param>
 /// <param name="IconPng">PNG bytes of the window icon, or null.</param>
 /// <param name="Background">What the window shows from the moment it appears until the first frame, or null.</param>
+/// <param name="CannotOpen">Called when GLFW cannot start (no display) or cannot make the window, with its reason;
+/// returns the exit code the process then ends with at once (Raylib cannot go on). Null: exit code 2.</param>
 public sealed record WindowOptions(
     string Title,
     int Width = 1280,
@@ -19,4 +21,5 @@ public sealed record WindowOptions(
     bool Fullscreen = false,
     int TargetFps = 60,
     byte[]? IconPng = null,
-    Splotch.Engine.Mathematics.Color? Background = null);
+    Splotch.Engine.Mathematics.Color? Background = null,
+    Func<WindowFailure, int>? CannotOpen = null);

@@ -13,20 +13,31 @@ public sealed class StartAndEndTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Theory]
-    [InlineData(null, null, "DISPLAY is not set")]
-    [InlineData(null, "wayland-0", "needs an X server")]
-    [InlineData(":4242", null, "the X display :4242 cannot be opened")]
-    public void Without_a_display_the_run_says_so_names_headless_and_exits_2(string? display, string? wayland, string said)
+    [LinuxOnlyTheory("the display is X11's; Wine needs one of its own")]
+    [InlineData(null, "X11: The DISPLAY environment variable is missing")]
+    [InlineData(":4242", "X11: Failed to open display :4242")] // nothing answers there
+    public void Without_a_display_the_run_says_so_in_one_line_names_headless_and_exits_2(string? display, string said)
     {
-        var (code, output) = AppRun.ExecWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland },
+        // A sound server that is not there either: its own line would come first if it were not held.
+        var (code, output) = AppRun.ExecWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["PULSE_SERVER"] = "unix:/nonexistent" },
             "--frames", "2", "--data-dir", _folder.File("data"));
 
+        Assert.True(code == 2, output); // not a crash inside Raylib's InitWindow
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display found", line);
+        Assert.Contains(said, line);
+        Assert.Contains("--headless", line);
+    }
+
+    [LinuxOnlyFact("Xvfb's OpenGL switched off")]
+    public void A_display_without_OpenGL_gets_one_line_and_exit_code_2()
+    {
+        using var noGl = new VirtualDisplay("-extension", "GLX");
+        var (code, output) = AppRun.ExecWith(new Dictionary<string, string?> { ["DISPLAY"] = noGl.Name }, "--frames", "2", "--data-dir", _folder.File("data"));
+
         Assert.True(code == 2, output);
-        Assert.Contains("no display found", output);
-        Assert.Contains(said, output);
-        Assert.Contains("--headless", output);
-        Assert.DoesNotContain("GLFW", output);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("the window cannot open (GLX: GLX extension not found)", line);
     }
 
     [Theory]
