@@ -3,6 +3,8 @@ using Splotch.Engine.Imaging;
 using Splotch.Engine.Logging;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
+using Splotch.Engine.UI.Events;
+using Splotch.Engine.Input;
 using Splotch.Engine.UI.Scrolling;
 using Splotch.Engine.Mathematics;
 using Splotch.Game.Interface;
@@ -83,6 +85,27 @@ public class GalleryTests
         world.Click(ColoringPage.IdOf(themes[1].pages[0]));
         Assert.Equal("Coloring", world.ActiveScene);
         Assert.Equal(ColoringPage.IdOf(themes[1].pages[0]), GameManager.chosenColoringPagePath);
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_every_theme_tab_and_Enter_chooses_one()
+    {
+        using var world = new MenuWorld();
+        world.Manager.ShowPanel(world.Manager.scrolll);
+        world.Wait(0.7f);
+        int count = MenuContent.PageThemes().Count;
+        var focused = new List<string>();
+        for (int i = 0; i < 3 * count && !focused.Contains($"GalleryTheme{count}"); i++)
+        {
+            world.Input.KeyPress(KeyCode.Tab); // down, then up: two frames
+            world.Step(2);
+            focused.Add(EventSystem.current!.currentSelectedGameObject?.name ?? "");
+        }
+        Assert.Subset(focused.ToHashSet(), Enumerable.Range(1, count).Select(k => $"GalleryTheme{k}").ToHashSet());
+
+        world.Input.KeyPress(KeyCode.Return);
+        world.Step(2);
+        Assert.Equal(count - 1, world.Find("Tabs").GetComponent<ThemeTabs>()!.chosen);
     }
 
     [Fact]
