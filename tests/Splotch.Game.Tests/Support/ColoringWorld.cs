@@ -31,7 +31,8 @@ public sealed class ColoringWorld : IDisposable
     private readonly TempFolder? _ownData;
 
     public ColoringWorld(bool touchScreen = false, ISettingsStore? store = null, string? dataFolder = null,
-        string? page = null, string? resources = null, Action? beforeStart = null, int width = 1280, int height = 720)
+        string? page = null, string? resources = null, Action? beforeStart = null, int width = 1280, int height = 720,
+        Splotch.Engine.Platform.Printing.IPrinter? printer = null)
     {
         if (dataFolder is null)
         {
@@ -44,6 +45,7 @@ public sealed class ColoringWorld : IDisposable
             Folders = new AppFolders(dataFolder, Path.Combine(dataFolder, "cache")),
             Settings = store ?? new MemorySettingsStore(),
             Resources = new ResourceStore(resources ?? ContentFixture.Resources),
+            Printer = printer ?? new Splotch.Engine.Platform.Printing.NoPrinter(),
         };
 
         Clock = new ManualClock();

@@ -10,6 +10,7 @@ using Splotch.Game.Coloring.Pages;
 using Splotch.Game.Coloring.Painter;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Coloring.Selection;
+using Splotch.Game.Printing;
 using Splotch.Game.Interface.Art;
 using Color = Splotch.Engine.Mathematics.Color;
 using EngineCamera = Splotch.Engine.Rendering.Camera;
@@ -81,6 +82,7 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         var right = ColoringPalette.Build(canvas, palette.colors, patterns, manager, random, layout);
         var left = BuildButtons(canvas, loader, history, manager);
         PlaceButtonsAtTop(layout, left);
+        var print = PrintButton(canvas, manager, layout);
 
         var framing = mainCamera.gameObject.AddComponent<PageFraming>();
         framing.cam = mainCamera;
@@ -93,8 +95,8 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         layout.changed = tall =>
         {
             framing.leftSide = tall ? [] : left;
-            framing.rightSide = tall ? [] : right;
-            framing.topSide = tall ? left : [];
+            framing.rightSide = tall ? [] : [.. right, print];
+            framing.topSide = tall ? [.. left, print] : [];
             framing.bottomSide = tall ? right : [];
         };
     }
@@ -152,6 +154,20 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
             new(topRight, middle, new Vector2(-inset, -inset), new Vector2(ButtonSize)),
         ];
         for (int i = 0; i < buttons.Count && i < tall.Length; i++) layout.rects.Add((buttons[i], ColoringPalette.PlaceOf(buttons[i]), tall[i]));
+    }
+
+    // A grown-up's button, smaller and out of a child's way: the top right corner above the palette (whose top
+    // lies 172 units below the window's top in a 1280 x 720 window), in a tall window under the menu button.
+    private static RectTransform PrintButton(RectTransform canvas, ColorManager manager, OrientationLayout layout)
+    {
+        const float size = 130f;
+        var topRight = new Vector2(1f, 1f);
+        var rect = RoundButtons.Create(canvas, "Print", topRight, new Vector2(-ButtonGap, -ButtonGap), size, Menu.Scene.MenuPanels.Slate,
+            ButtonIcons.Get(ButtonIcons.Print), () => ColoringPrint.Ask(manager)).rectTransform;
+        float inset = ButtonGap + ButtonSize / 2f;
+        layout.rects.Add((rect, ColoringPalette.PlaceOf(rect),
+            new Place(topRight, new Vector2(0.5f), new Vector2(-inset, -inset - ButtonSize / 2f - ButtonGap - size / 2f), new Vector2(size))));
+        return rect;
     }
 
     // Returns the buttons along the window's left edge.
