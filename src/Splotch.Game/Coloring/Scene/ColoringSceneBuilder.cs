@@ -162,11 +162,11 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
     {
         const float size = 130f;
         var topRight = new Vector2(1f, 1f);
-        var rect = RoundButtons.Create(canvas, "Print", topRight, new Vector2(-ButtonGap, -ButtonGap), size, Menu.Scene.MenuPanels.Slate,
+        var rect = RoundButtons.Create(canvas, "Print", topRight, new Vector2(-EdgeGap, -EdgeGap), size, Menu.Scene.MenuPanels.Slate,
             ButtonIcons.Get(ButtonIcons.Print), () => ColoringPrint.Ask(manager)).rectTransform;
-        float inset = ButtonGap + ButtonSize / 2f;
+        float inset = EdgeGap + ButtonSize / 2f;
         layout.rects.Add((rect, ColoringPalette.PlaceOf(rect),
-            new Place(topRight, new Vector2(0.5f), new Vector2(-inset, -inset - ButtonSize / 2f - ButtonGap - size / 2f), new Vector2(size))));
+            new Place(topRight, new Vector2(0.5f), new Vector2(-inset, -inset - ButtonSize / 2f - EdgeGap - size / 2f), new Vector2(size))));
         return rect;
     }
 
