@@ -218,6 +218,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (_fileKinds.IsSpecial(path)) return;
         try
         {
+            // Opening would follow a link at the name and make its target, wherever it points.
+            if (new FileInfo(path).LinkTarget is not null) File.Delete(path);
             _copyLock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException)

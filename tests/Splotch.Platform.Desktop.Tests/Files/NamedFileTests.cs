@@ -87,6 +87,19 @@ public sealed class NamedFileTests : IDisposable
     }
 
     [Fact]
+    public void A_link_at_the_stores_lock_name_is_replaced_and_makes_no_file_where_it_points()
+    {
+        var path = _temp.File("data/settings.db");
+        Directory.CreateDirectory(_temp.File("data"));
+        File.CreateSymbolicLink(path + SqliteSettingsStore.LockSuffix, _temp.File("elsewhere.lock"));
+
+        using (var store = new SqliteSettingsStore(path)) store.SetInt("kept", 1);
+
+        Assert.False(File.Exists(_temp.File("elsewhere.lock")));
+        Assert.Null(new FileInfo(path + SqliteSettingsStore.LockSuffix).LinkTarget);
+    }
+
+    [Fact]
     public void A_read_takes_a_links_target_size_and_refuses_past_its_bound()
     {
         var big = _temp.File("big.json");
