@@ -16,6 +16,8 @@ namespace Splotch.Game.Menu.Scene;
 /// </summary>
 public static class GalleryTabs
 {
+    /// <summary>Canvas units: 87 px across in a 1280 × 720 window and in a 720 × 1280 one (two rows of four), 73 px
+    /// at 1024 × 768, where the row is scaled down to fit between the top buttons.</summary>
     public const float TabSize = 130f;
     private const float TallGap = 16f;
 

@@ -21,6 +21,9 @@ public sealed class StickerTabParts
 /// </summary>
 public static class StickerTabs
 {
+    /// <summary>Canvas units: 67 px across in a 1280 × 720 window, 66 px at 720 × 1280 (eight in the row), 62 px at
+    /// 1024 × 768. The column takes 148 units from the board's width: none of its side at 16:9, where the height
+    /// limits it, 14 % at 4:3.</summary>
     public const float TabSize = 100f;
 
     /// <summary>Width of the column (or height of the row): the chosen tab's grown size.</summary>
