@@ -222,15 +222,22 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             if (new FileInfo(path).LinkTarget is not null) File.Delete(path);
             _copyLock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (IOException e) when (IsHeldByAnotherProcess(e))
         {
             Log.Info($"Another copy of the game is running on the data folder {Path.GetDirectoryName(_path)}; both keep their fills.");
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A folder that cannot be written: the store says so itself.
+            // A folder that cannot be written (read-only, full): the store says so itself.
         }
     }
+
+    // flock's EWOULDBLOCK (11 on Linux, 35 on macOS) and ERROR_SHARING_VIOLATION on Windows; a read-only file system
+    // (EROFS) is an IOException too, and no sign of another copy.
+    private static bool IsHeldByAnotherProcess(IOException e) =>
+        OperatingSystem.IsWindows() ? e.HResult == unchecked((int)0x80070020)
+        : OperatingSystem.IsMacOS() ? e.HResult == 35
+        : e.HResult == 11;
 
     /// <summary>SQLite opens its files read-write, which on a FIFO succeeds at once and then blocks the first read
     /// forever (a start that never ends, deaf to SIGTERM). Whatever at the store's names is not a regular file is moved
