@@ -36,9 +36,6 @@ public sealed class GpuTextures : IDisposable
     /// file when something asks for them): where nothing draws on the CPU.</summary>
     public bool ReleasePixels { get; set; }
 
-    /// <summary>Bytes of pixels let go so far (see <see cref="ReleasePixels"/>).</summary>
-    public long ReleasedBytes { get; private set; }
-
     /// <summary>Textures currently held on the GPU.</summary>
     public int Count => _entries.Count;
 
@@ -62,8 +59,7 @@ public sealed class GpuTextures : IDisposable
             _entries[image] = entry;
             Bytes += SizeOf(entry.Texture);
             // The GPU copy stands in for the pixels of a picture file until someone reads or changes them.
-            int bytes = image.Width * image.Height * image.BytesPerPixel;
-            if (ReleasePixels && image.ReleasePixels()) ReleasedBytes += bytes;
+            if (ReleasePixels) image.ReleasePixels();
         }
         else if (entry.Version != image.Version)
         {

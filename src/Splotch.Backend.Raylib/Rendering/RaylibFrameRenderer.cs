@@ -80,9 +80,6 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         set => _textures.ReleasePixels = value;
     }
 
-    /// <summary>Bytes of pixels let go so far.</summary>
-    public long ReleasedBytes => _textures.ReleasedBytes;
-
     /// <summary>Engine images held on the GPU now.</summary>
     public int TextureCount => _textures.Count;
 
