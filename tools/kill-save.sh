@@ -26,7 +26,7 @@ RANDOM=$seed
 failed=0; random_kills=0; picture_kills=0; file_kills=0; fill_kills=0; mid_write=0
 for round in $(seq 1 "$rounds"); do
   log="$work/round-$round.log"
-  "$app" --headless --scene Coloring --seed "$round" --data-dir "$work/data" --replay "$work/replay.txt" >"$log" 2>&1 &
+  "$app" --headless --scene Coloring --seed "$round" --data-dir "$work/data" --replay "$work/replay.txt" --log-debug >"$log" 2>&1 &
   pid=$!
   case $(( round % 4 )) in
     0) sleep "$(( RANDOM % 8 )).$(( RANDOM % 1000 ))"; random_kills=$((random_kills + 1)) ;;

@@ -28,7 +28,7 @@ trap cleanup EXIT
 
 start=$(date +%s)
 HOME="$work/home" XDG_CONFIG_HOME="$work/home/.config" DISPLAY=":$display" \
-  "$app" --size 1280x720 --seed "$seed" --data-dir "$work/data" --replay "$work/replay.txt" >"$work/log" 2>&1 &
+  "$app" --size 1280x720 --seed "$seed" --data-dir "$work/data" --replay "$work/replay.txt" --log-debug >"$work/log" 2>&1 &
 pid=$!
 echo "seconds,rss_mib" > "$work/memory.csv"
 while kill -0 "$pid" 2>/dev/null; do

@@ -41,7 +41,7 @@ internal sealed class SceneMemory
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         var held = renderer.Held;
-        Log.Info($"Memory once {_scene} settled: managed {Mib(before)} -> {Mib(GC.GetTotalMemory(false))} MiB "
+        Log.Debug($"Memory once {_scene} settled: managed {Mib(before)} -> {Mib(GC.GetTotalMemory(false))} MiB "
             + $"(committed {Mib(GC.GetGCMemoryInfo().TotalCommittedBytes)}), GPU {held.Textures} textures "
             + $"{Mib(held.TextureBytes)} MiB and {held.Targets} targets {Mib(held.TargetBytes)} MiB after releasing "
             + $"{released.Textures} and {released.Targets}, in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");

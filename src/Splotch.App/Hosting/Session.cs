@@ -124,7 +124,7 @@ internal sealed class Session : IDisposable
     {
         foreach (var signal in _signals) signal.Dispose();
         Runtime.MakeCurrent();
-        Log.Info($"Temporary fill objects left: {FillLeftovers.Count()}");
+        Log.Debug($"Temporary fill objects left: {FillLeftovers.Count()}");
         Runtime.Shutdown();
         _store?.Dispose();
         _logFile?.Dispose();

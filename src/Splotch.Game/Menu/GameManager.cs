@@ -130,8 +130,8 @@ public class GameManager : Behaviour
     public static void AskQuit()
     {
         if (Overlay.AnyOpen) return;
-        Log.Info("Quit question asked");
-        ConfirmDialog.Ask("Quit", "quit_question", yes: Application.Quit, no: () => Log.Info("Quit question: playing on"),
+        Log.Debug("Quit question asked");
+        ConfirmDialog.Ask("Quit", "quit_question", yes: Application.Quit, no: () => Log.Debug("Quit question: playing on"),
             yesIcon: ButtonIcons.Delete, noIcon: ButtonIcons.Play);
     }
 

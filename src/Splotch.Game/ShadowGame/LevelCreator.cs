@@ -112,7 +112,7 @@ public class LevelCreator : Behaviour
         Log.Debug($"{kidsImagesInGame.Count} {string.Join(",", randomIndexes)}");
         Log.Debug(string.Concat(kidsImagesInGame.Select(e => e.name + "\n")));
         _level++;
-        Log.Info($"Level {_level}: {string.Join(" ", kidsImagesInGame.Take(n).Select(e => e.name))}");
+        Log.Debug($"Level {_level}: {string.Join(" ", kidsImagesInGame.Take(n).Select(e => e.name))}");
     }
 
     /// <summary>Moves the first <paramref name="n"/> entries of <paramref name="queue"/> to its end, in order.</summary>
@@ -195,7 +195,7 @@ public class LevelCreator : Behaviour
         }
         privDraggbles = [];
         Invoke(nameof(UpdateImages), 1f);
-        Log.Info("level end");
+        Log.Debug("level end");
     }
 
     /// <summary>Back to the menu's categories, through the loading overlay.</summary>

@@ -37,7 +37,7 @@ public class SongManager : Behaviour
         if (inst.IsAlive() && inst != this)
         {
             // At once, before the copy's own source starts a second tune.
-            Log.Info($"The run's music player plays on; the copy in scene {gameObject.scene.name} removes itself");
+            Log.Debug($"The run's music player plays on; the copy in scene {gameObject.scene.name} removes itself");
             DestroyImmediate(gameObject);
             return;
         }

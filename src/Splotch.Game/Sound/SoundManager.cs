@@ -27,7 +27,7 @@ public class SoundManager : Behaviour
     {
         if (inst.IsAlive() && inst != this)
         {
-            Log.Info($"The run's effects player plays on; the copy in scene {gameObject.scene.name} removes itself");
+            Log.Debug($"The run's effects player plays on; the copy in scene {gameObject.scene.name} removes itself");
             DestroyImmediate(gameObject);
             return;
         }

@@ -36,7 +36,7 @@ public class SoundMuter : Behaviour
         foreach (var source in FindObjectsOfType<AudioSource>()) source.mute = true;
         if (!PlayerSettings.HasKey(PlayKey)) PlayerSettings.SetInt(PlayKey, 1);
         PlaySoundsAndMusic = PlayerSettings.GetInt(PlayKey, 0) == 1;
-        UpdateState();
+        Apply(LogLevel.Debug); // every start panel applies the stored state: a diagnostic, not news
     }
 
     public void TurnOff()
@@ -54,7 +54,9 @@ public class SoundMuter : Behaviour
     }
 
     /// <summary>Mutes or unmutes every source on an active object, then shows the matching button.</summary>
-    public void UpdateState()
+    public void UpdateState() => Apply(LogLevel.Info);
+
+    private void Apply(LogLevel level)
     {
         bool muted = !PlaySoundsAndMusic;
         var music = SongManager.inst.IsAlive() ? SongManager.inst.Audio : null;
@@ -68,7 +70,7 @@ public class SoundMuter : Behaviour
             changed++;
         }
         if (keepMusicMuted) music!.mute = true;
-        Log.Info($"Sound and music {(muted ? "off" : "on")}: {changed} sources {(muted ? "muted" : "unmuted")}"
+        Log.Write(level, $"Sound and music {(muted ? "off" : "on")}: {changed} sources {(muted ? "muted" : "unmuted")}"
             + (keepMusicMuted ? ", the music kept muted by its switch" : ""));
         UpdadeButton();
     }

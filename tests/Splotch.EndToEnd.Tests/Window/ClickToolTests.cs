@@ -9,7 +9,7 @@ namespace Splotch.EndToEnd.Tests.Window;
 /// </summary>
 public sealed class ClickToolTests
 {
-    private static readonly string[] CatPage = ["--page", "Cat", "--size", "1280x720", "--seed", "1"];
+    private static readonly string[] CatPage = ["--page", "Cat", "--size", "1280x720", "--seed", "1", "--log-debug"];
 
     [SkippableFact]
     public void A_click_whose_release_follows_its_press_at_once_fills_a_region()

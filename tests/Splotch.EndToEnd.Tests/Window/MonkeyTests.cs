@@ -30,7 +30,7 @@ public sealed partial class MonkeyTests : IDisposable
             new Dictionary<string, string> { ["HOME"] = _home.Path, ["XDG_CONFIG_HOME"] = _home.File("config") })));
 
         Assert.DoesNotContain("Exception", run.Output);
-        Assert.Contains("Temporary fill objects left: 0", run.Output);
+        Assert.Contains("Temporary fill objects left: 0", run.LogLines);
         var scenes = SceneLine().Matches(run.Output).Select(m => m.Groups[1].Value).ToHashSet();
         Assert.True(scenes.Count == 5, string.Join(", ", scenes));
         var data = DataCheck.Run(Path.Combine(run.Folder, "data"));

@@ -69,17 +69,20 @@ public sealed class SoundSwitchTests : IDisposable
 
         // The game's own account: every source muted by the sound switch, the music alone on and off again, every
         // source on but the music, whose switch says muted, and off.
-        Assert.True(InOrder(first.Output, "Sound and music on", "Sound and music off", "Music unmuted", "Music muted",
-            "Sound and music on", "the music kept muted by its switch", "Sound and music off"), first.Output);
+        var log = string.Join("\n", first.LogLines);
+        Assert.True(InOrder(log, "Sound and music on", "Sound and music off", "Music unmuted", "Music muted",
+            "Sound and music on", "the music kept muted by its switch", "Sound and music off"), log);
         // And what the sink played: music, silence, the music alone (its click muted), then silence to the end of
         // the recording, sound on or off.
         Assert.Equal("LSL", Loudness.Stretches(heard));
         Assert.Equal((0, 1), (Stored(data, "playSoundsAndMusic"), Stored(data, "MuteSoung")));
 
+        int firstLines = File.ReadAllLines(Path.Combine(data, "splotch.log")).Length;
         var (second, heardAgain) = Run(server, "3.0 quit", data);
+        var secondLog = File.ReadAllLines(Path.Combine(data, "splotch.log")).Skip(firstLines);
 
         Assert.Contains("Music muted", second.Output);
-        Assert.Contains("Sound and music off", second.Output);
+        Assert.Contains(secondLog, l => l.Contains("Sound and music off", StringComparison.Ordinal));
         Assert.Equal(0, Loudness.LoudSeconds(heardAgain));
         Assert.True(heardAgain.Length > MonitorRecording.Rate, "the muted music still ran on the device");
     }

@@ -48,7 +48,7 @@ public sealed class SoundTests : IDisposable
 
         Assert.DoesNotContain("No audio device", run.Output);
         Assert.Contains("Scene 4 Shadow Game active", run.Output);
-        Assert.Contains("The run's music player plays on; the copy in scene Boot removes itself", run.Output);
+        Assert.Contains("The run's music player plays on; the copy in scene Boot removes itself", run.LogLines);
         // Not even a 50 ms gap while scenes load; the sink runs from the moment the App's device starts pulling,
         // which a busy machine may delay, so the length heard is only bounded below.
         Assert.Equal("L", Loudness.Stretches(heard, shortest: 0.05));

@@ -17,7 +17,7 @@ public static class StoredFill
     {
         var text = fill.ToString();
         PlayerSettings.SetString(regionName, text);
-        Log.Info($"Fill of {regionName} stored: {text}");
+        Log.Debug($"Fill of {regionName} stored: {text}");
     }
 
     /// <summary>The fill stored under <paramref name="regionName"/>; null when none is stored or the value is unusable.</summary>

@@ -110,7 +110,7 @@ public sealed class ShadowGameSceneBuilder : ISceneBuilder
                 .Skip(ImageLoader.FirstAnimalPosition).Take(ImageLoader.AnimalCount).Select(e => e.noBorder).ToArray();
             loader.CheckImages();
         }
-        Log.Info($"Shadow catalogue: {loader.images.Count} pictures");
+        Log.Debug($"Shadow catalogue: {loader.images.Count} pictures");
     }
 
     private static UiImage[] Corners(RectTransform canvas)
