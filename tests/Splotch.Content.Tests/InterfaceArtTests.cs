@@ -1,3 +1,4 @@
+using Splotch.ContentBuilder;
 using Splotch.ContentBuilder.Interface;
 
 namespace Splotch.Content.Tests;
@@ -25,6 +26,19 @@ public sealed class InterfaceArtTests : IDisposable
             Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(first, name))), $"{name} differs from the committed one");
             Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(second, name))), $"{name} differs on a second build");
         }
+    }
+
+    [Fact]
+    public void The_builder_draws_every_picture_the_game_names()
+    {
+        var drawn = InterfaceArt.Pictures(Resources).Select(p => p.Name).ToHashSet();
+        var named = typeof(InterfacePictures).GetFields()
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string) && f.Name != nameof(InterfacePictures.Folder))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Concat(InterfacePictures.Panels.Select(p => p.Name))
+            .Concat(Enumerable.Range(0, InterfacePictures.Promotions).Select(InterfacePictures.Promotion))
+            .Concat(Json.Read<PatternFile>(Path.Combine(Resources, PatternFile.ResourcePath + ".json")).patterns.Select(InterfacePictures.Swatch));
+        Assert.DoesNotContain(named, name => !drawn.Contains(name));
     }
 
     private static List<string> Names(string folder) => Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList()!;
