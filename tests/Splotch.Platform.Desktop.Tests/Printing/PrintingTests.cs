@@ -27,6 +27,8 @@ public sealed class PrintingTests : IDisposable
     [SkippableFact]
     public void A_picture_printed_to_the_virtual_printer_is_one_A4_page_with_the_picture_fitted_inside_the_margin()
     {
+        var why = VirtualPrinter.Unavailable();
+        Skip.If(why is not null, why);
         using var printer = new VirtualPrinter(withQueue: true);
         var title = "splotch-print-" + Guid.NewGuid().ToString("N")[..8];
 
@@ -65,6 +67,8 @@ public sealed class PrintingTests : IDisposable
     [SkippableFact]
     public void A_scheduler_with_no_queue_means_no_printer()
     {
+        var why = VirtualPrinter.Unavailable();
+        Skip.If(why is not null, why);
         using var printer = new VirtualPrinter(withQueue: false);
 
         Assert.Equal(PrintOutcome.NoPrinter, new CupsPrinter(Path.Combine(_temp.Path, "spool"), printer.Server).Print(Picture(), "nothing"));

@@ -2,14 +2,14 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Splotch.Platform.Desktop;
-using Splotch.TestSupport;
 
-namespace Splotch.Platform.Desktop.Tests.Printing;
+namespace Splotch.TestSupport;
 
 /// <summary>
 /// A CUPS scheduler of the test's own (cupsd from Debian's cups, with every file in a temporary folder and listening
 /// on 127.0.0.1 at a free port) and, when asked, a cups-pdf queue (printer-driver-cups-pdf) that turns each job
-/// into a PDF in the job owner's ~/PDF. Needs root, for cupsd and the cups-pdf backend; the test skips without it.
+/// into a PDF in the job owner's ~/PDF. Needs root, for cupsd and the cups-pdf backend: tests skip with
+/// <see cref="Unavailable"/>'s reason without it.
 /// </summary>
 public sealed class VirtualPrinter : IDisposable
 {
@@ -18,12 +18,18 @@ public sealed class VirtualPrinter : IDisposable
     private readonly TempFolder _folder = new();
     private readonly Process _cupsd;
 
+    /// <summary>Why no virtual printer can be made here, or null when one can.</summary>
+    public static string? Unavailable()
+    {
+        if (Environment.UserName != "root") return "the virtual printer needs root: cupsd and the cups-pdf backend run as root";
+        foreach (var tool in new[] { "/usr/sbin/cupsd", "/usr/sbin/lpadmin", "/usr/bin/lp", "/usr/bin/pdftoppm", "/usr/lib/cups/backend/cups-pdf" })
+            if (!File.Exists(tool)) return $"{tool} is missing (./test installs cups, printer-driver-cups-pdf and poppler-utils)";
+        return null;
+    }
+
     public VirtualPrinter(bool withQueue)
     {
-        Skip.IfNot(Environment.UserName == "root" || Environment.GetEnvironmentVariable("USER") == "root",
-            "the virtual printer needs root: cupsd and the cups-pdf backend run as root");
-        foreach (var tool in new[] { "/usr/sbin/cupsd", "/usr/sbin/lpadmin", "/usr/bin/lp", "/usr/bin/pdftoppm", "/usr/lib/cups/backend/cups-pdf" })
-            Skip.IfNot(File.Exists(tool), $"{tool} is missing (./test installs cups, printer-driver-cups-pdf and poppler-utils)");
+        if (Unavailable() is { } why) throw new InvalidOperationException(why);
 
         int port = FreePort();
         Server = $"127.0.0.1:{port}";
