@@ -4,6 +4,7 @@ using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using Splotch.Backend.Raylib.Platform;
 using Splotch.Engine.Input;
 using Splotch.Engine.Platform.Language;
 
@@ -42,6 +43,10 @@ public sealed class AppCommandLine
     private readonly Option<int?> _benchFrames;
     private readonly Option<int?> _benchSkip;
     private readonly Option<bool> _logDebug;
+    private readonly Option<bool> _noX11Extras;
+
+    /// <summary>The option that keeps the window to plain Raylib (GLFW), as every system but X11 runs it.</summary>
+    public const string NoX11Extras = "--no-x11-extras";
 
     public AppCommandLine(AppChoices choices)
     {
@@ -76,11 +81,15 @@ public sealed class AppCommandLine
             1, int.MaxValue, "a whole number from 1");
         _benchSkip = Number<int>("--bench-skip", "N", "with --bench-frames: the frames left out before timing begins (default 60)",
             0, int.MaxValue, "a whole number from 0");
+        _noX11Extras = new Option<bool>(NoX11Extras)
+        {
+            Description = $"open the window through Raylib (GLFW) alone, without the X11 speed-ups (waiting on the display, partial presents); {WindowSystems.X11ExtrasVariable}=0 does the same",
+        };
         _logDebug = new Option<bool>("--log-debug") { Description = "show the log's diagnostic lines on the terminal too (the log file in the data folder always has them)" };
 
         Root = new RootCommand("Splotch, a coloring game for young children.")
         {
-            _scene, _dataDir, _lang, _size, _fullscreen, _seed, _fixedDt, _replay, _headless, _page, _frames, _benchFrames, _benchSkip, _logDebug,
+            _scene, _dataDir, _lang, _size, _fullscreen, _seed, _fixedDt, _replay, _headless, _page, _frames, _benchFrames, _benchSkip, _logDebug, _noX11Extras,
         };
         Root.Validators.Add(r =>
         {
@@ -121,6 +130,7 @@ public sealed class AppCommandLine
             BenchFrames = result.GetValue(_benchFrames),
             BenchSkip = result.GetValue(_benchSkip) ?? AppOptions.DefaultBenchSkip,
             LogDebug = result.GetValue(_logDebug),
+            X11Extras = !result.GetValue(_noX11Extras) && !WindowSystems.X11ExtrasSwitchedOff(),
         };
     }
 

@@ -34,6 +34,9 @@ public sealed record AppOptions
     /// <summary>A page template name, spelt as the content spells it, whose page the coloring scene opens.</summary>
     public string? Page { get; init; }
 
+    /// <summary>Whether the window may use the X11 extras (<c>--no-x11-extras</c> or SPLOTCH_X11_EXTRAS=0 say no).</summary>
+    public bool X11Extras { get; init; } = true;
+
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 

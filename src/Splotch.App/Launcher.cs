@@ -15,9 +15,10 @@ public static class Launcher
 
     public static int Run(string[] args)
     {
-        // Most runs open a window, and its GL driver can be set up while the command line is read (a run that opens
-        // none pays another thread's work, nothing more).
-        if (!args.Any(MayOpenNoWindow)) GlDriverWarmUp.Begin();
+        // Most runs open a window, and on X11 its GL driver can be set up while the command line is read (a run that
+        // opens none pays another thread's work, nothing more).
+        var windowSystem = args.Any(MayOpenNoWindow) ? null
+            : WindowSystems.Choose(x11Extras: !args.Contains(AppCommandLine.NoX11Extras) && !WindowSystems.X11ExtrasSwitchedOff());
         var scenes = AppScenes.All();
         var commandLine = new AppCommandLine(AppChoices.FromContent(scenes));
         var parse = commandLine.Parse(args);
@@ -58,9 +59,13 @@ public static class Launcher
             Console.Error.WriteLine($"splotch: {why}; name another with --data-dir");
             return UsageError;
         }
-        var launch = new Launch(options, replay, firstScene, scenes);
+        var launch = new Launch(options, replay, firstScene, scenes, WindowSystemFor(options, windowSystem));
         return options.Headless ? HeadlessHost.Run(launch) : WindowHost.Run(launch);
     }
+
+    /// <summary>The one chosen early when the options agree with it; plain without a window or X11 extras.</summary>
+    private static IWindowSystem WindowSystemFor(AppOptions options, IWindowSystem? early) =>
+        options.Headless || !options.X11Extras ? new PlainWindowSystem() : early ?? WindowSystems.Choose(x11Extras: true);
 
     /// <summary>Arguments after which no window opens: headless runs, help, version and completions.</summary>
     private static bool MayOpenNoWindow(string arg) =>

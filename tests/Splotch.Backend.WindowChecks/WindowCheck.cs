@@ -11,9 +11,8 @@ internal static class WindowCheck
     public static void Run(string output, Results results)
     {
         byte[] icon = PngCodec.EncodeRgba(Shapes.Disc(32, new EngineColor(1, 0.5f, 0)));
-        GlDriverWarmUp.Begin();
-        using var window = new RaylibWindow(new WindowOptions("Splotch check", 400, 300, IconPng: icon));
-        results.Write("driver.warmed", GlDriverWarmUp.Warmed);
+        using var window = new RaylibWindow(new WindowOptions("Splotch check", 400, 300, IconPng: icon, System: Window.System()));
+        results.Write("driver.warmed", Raylib.Platform.X11.X11WindowSystem.DriverWarmed);
         int focusEvents = 0;
         window.FocusChanged += _ => focusEvents++;
         results.Write("size", $"{window.Width}x{window.Height}");

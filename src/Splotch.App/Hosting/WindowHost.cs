@@ -41,7 +41,7 @@ internal static class WindowHost
             services => services with { Audio = audio, Clipboard = new RaylibClipboard() }));
 
         RaylibWindow? opened;
-        using (held) opened = OpenWindow(opening, held.Terminal);
+        using (held) opened = OpenWindow(opening, launch.WindowSystem, held.Terminal);
         using var window = opened;
         if (window is null) return NoWindow;
         using var renderer = new RaylibFrameRenderer(text);
@@ -156,14 +156,14 @@ internal static class WindowHost
         return (opening, new WindowMemory(dataFolder, opening, onFile));
     }
 
-    private static RaylibWindow? OpenWindow(WindowPlacement placement, TextWriter terminal)
+    private static RaylibWindow? OpenWindow(WindowPlacement placement, IWindowSystem system, TextWriter terminal)
     {
         try
         {
             // Sprites carry their own soft edges in their pictures: multisampling would only cost memory and time.
             var window = new RaylibWindow(new WindowOptions("Splotch", placement.width, placement.height,
                 Msaa: false, Fullscreen: placement.fullscreen, TargetFps: FramePacing.ForegroundFps, IconPng: Icon(),
-                Background: LoadingOverlay.Sky, CannotOpen: failure => CannotOpen(failure, terminal)));
+                Background: LoadingOverlay.Sky, CannotOpen: failure => CannotOpen(failure, terminal), System: system));
             Log.Info($"Window {placement}");
             return window;
         }

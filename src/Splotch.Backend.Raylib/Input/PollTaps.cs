@@ -6,15 +6,15 @@ namespace Splotch.Backend.Raylib.Input;
 /// <summary>
 /// The keys and pointer buttons that went down and up again within the last poll, which Raylib reports as no change
 /// at all (it keeps only the last state of each). Keys come from Raylib's queue of the poll's presses; buttons from
-/// the clicks <see cref="X11Clicks"/> counted (X11 only: elsewhere such a click stays unseen). Collect right after
-/// each poll.
+/// the clicks the window system counted (<see cref="IWindowSystem.TakeClick"/>: X11 only, elsewhere such a click stays
+/// unseen). Collect right after each poll.
 /// </summary>
 internal static class PollTaps
 {
     private static readonly HashSet<KeyboardKey> s_keys = [];
     private static readonly bool[] s_buttons = new bool[3];
 
-    public static void Collect()
+    public static void Collect(IWindowSystem system)
     {
         s_keys.Clear();
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
@@ -25,10 +25,13 @@ internal static class PollTaps
         for (int b = 0; b < s_buttons.Length; b++)
         {
             var button = (MouseButton)b;
-            bool clicked = X11Clicks.TakeClick(b);
+            bool clicked = system.TakeClick(b);
             s_buttons[b] = clicked && !RL.IsMouseButtonPressed(button) && !RL.IsMouseButtonReleased(button) && !RL.IsMouseButtonDown(button);
         }
     }
+
+    /// <summary>Whether any key or button went down and up within the last poll.</summary>
+    public static bool Any => s_keys.Count > 0 || s_buttons.Contains(true);
 
     /// <summary>Whether <paramref name="key"/> went down and up within the last poll.</summary>
     public static bool Key(KeyboardKey key) => s_keys.Contains(key);

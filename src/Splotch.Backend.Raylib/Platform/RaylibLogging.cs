@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Splotch.Backend.Raylib.Audio;
+using Splotch.Backend.Raylib.Platform.Linux;
 using Splotch.Engine.Logging;
 
 namespace Splotch.Backend.Raylib.Platform;

@@ -14,8 +14,7 @@ namespace Splotch.Backend.Raylib.Platform;
 public sealed class RaylibWindow : IDisposable
 {
     private readonly WindowStateTracker _tracker = new();
-    private readonly X11Events? _x11;
-    private readonly GlxPartialPresent? _partial;
+    private readonly IWindowSystem _system;
     private bool _open;
     private int _targetFps;
     private double _nextFrame = double.NaN;
@@ -27,8 +26,8 @@ public sealed class RaylibWindow : IDisposable
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         // With a background the window opens hidden, gets its color, and only then appears.
         if (options.Background is not null) flags |= ConfigFlags.HiddenWindow;
-        GlDriverWarmUp.Finish();
-        X11InputMethod.SkipComposeTable();
+        _system = options.System ?? new PlainWindowSystem();
+        _system.BeforeOpening();
         RL.SetConfigFlags(flags);
         RaylibLogging.OpeningWindow(options.CannotOpen ?? (_ => 2), () => RL.InitWindow(options.Width, options.Height, options.Title));
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
@@ -38,9 +37,8 @@ public sealed class RaylibWindow : IDisposable
         if (options.IconPng is { } icon) SetIcon(icon);
         if (options.Background is { } background) Appear(background);
         // After the icon: the window system shows the window with its icon from the start.
-        _x11 = X11Events.OfCurrentContext();
-        if (_x11 is not null) X11Clicks.Watch(_x11.Display);
-        _partial = GlxPartialPresent.OfCurrentContext();
+        _system.Opened();
+        Log.Info($"Window system: {_system.Name}");
         if (options.Fullscreen) ToggleFullscreen();
         _tracker.FocusChanged += focused => FocusChanged?.Invoke(focused);
         _tracker.MinimizedChanged += minimized => MinimizedChanged?.Invoke(minimized);
@@ -49,12 +47,12 @@ public sealed class RaylibWindow : IDisposable
         _tracker.Observe(CurrentState());
     }
 
-    // The X server fills the window with its background as it maps it, and the first swap shows the same color,
-    // so nothing black (or whatever lay beneath) shows before the first frame.
+    // Where the window system takes a background (X11), it fills the window with it as it maps it, and the first swap
+    // shows the same color, so nothing black (or whatever lay beneath) shows before the first frame.
     private void Appear(Splotch.Engine.Mathematics.Color background)
     {
         var c = new Raylib_cs.Color(Channel(background.r), Channel(background.g), Channel(background.b), (byte)255);
-        X11Background.Set((uint)(c.R << 16 | c.G << 8 | c.B));
+        _system.SetBackground((uint)(c.R << 16 | c.G << 8 | c.B));
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.BeginDrawing();
         RL.ClearBackground(c);
@@ -82,7 +80,7 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Whether the window hears of lost pictures (<see cref="Exposed"/>) and can wait for its events
     /// (<see cref="WaitForEvents"/>) on the window system's connection; elsewhere waiting sleeps.</summary>
-    public bool WatchesExposure => _x11 is not null;
+    public bool WatchesExposure => _system.WaitsOnConnection;
 
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
@@ -107,7 +105,7 @@ public sealed class RaylibWindow : IDisposable
     public void EndFrame()
     {
         RL.EndDrawing();
-        PollTaps.Collect();
+        PollTaps.Collect(_system);
     }
 
     /// <summary>Shows what was drawn since Raylib's BeginDrawing (for hosts that pace frames with
@@ -120,7 +118,7 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Whether <see cref="Present(int, int, int, int)"/> works here: the back buffer is shown without being
     /// swapped, so it keeps its whole picture for the next frame to draw over.</summary>
-    public bool KeepsBackBuffer => _partial is not null;
+    public bool KeepsBackBuffer => _system.KeepsBackBuffer;
 
     /// <summary>Shows the box (window pixels, origin bottom-left) of what was drawn, keeping the back buffer as it is.
     /// Only where <see cref="KeepsBackBuffer"/>; a host that uses it presents every frame this way. While the window
@@ -129,7 +127,7 @@ public sealed class RaylibWindow : IDisposable
     public bool Present(int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (_partial!.Copy(x, y, width, height, Width, Height)) return true;
+        if (_system.PresentPart(x, y, width, height, Width, Height)) return true;
         RL.SwapScreenBuffer();
         return false;
     }
@@ -159,36 +157,56 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Waits until input or a window event arrives, at most <paramref name="timeout"/>, with
-    /// <paramref name="whileWaiting"/> called every <see cref="WaitSlice"/> (music keeps being fed), then polls.
-    /// Returns whether an event came; where the window cannot watch its connection it sleeps the whole time and
-    /// says no. The frame pacing of <see cref="WaitForNextFrame"/> starts again from now.</summary>
+    /// <paramref name="whileWaiting"/> called every <see cref="WaitSlice"/> (music keeps being fed), and polls.
+    /// Returns whether an event came. On the window system's connection it wakes at the event; elsewhere it polls
+    /// every <see cref="PollInterval"/> and wakes at the first poll that saw input. The frame pacing of
+    /// <see cref="WaitForNextFrame"/> starts again from now.</summary>
     public bool WaitForEvents(TimeSpan timeout, Action? whileWaiting = null)
     {
-        bool woken = false;
+        bool woken = false, polled = false;
         var left = timeout;
-        while (left > TimeSpan.Zero)
+        while (left > TimeSpan.Zero && !woken)
         {
             var slice = left < WaitSlice ? left : WaitSlice;
-            if (_x11 is null) Thread.Sleep(slice);
-            else if (_x11.Wait(slice)) woken = true;
+            if (_system.WaitsOnConnection) woken = _system.WaitForEvent(slice);
+            else (woken, polled) = (PollUntilInput(slice), true);
             left -= slice;
-            if (woken) break;
-            if (left > TimeSpan.Zero) whileWaiting?.Invoke();
+            if (!woken && left > TimeSpan.Zero) whileWaiting?.Invoke();
         }
         _nextFrame = double.NaN;
-        PollEvents();
+        // The plain wait's last poll is this frame's: another would lose the edges it saw.
+        if (!polled) PollEvents();
         return woken;
     }
 
     /// <summary>The longest stretch <see cref="WaitForEvents"/> waits between calls of its callback.</summary>
     public static readonly TimeSpan WaitSlice = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>How often a wait that cannot watch the window system's connection polls it.</summary>
+    public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
+
+    // Sleeps and polls until a poll sees input or the window change, at most the given time (then it has polled).
+    private bool PollUntilInput(TimeSpan timeout)
+    {
+        var left = timeout;
+        do
+        {
+            var step = left < PollInterval ? left : PollInterval;
+            Thread.Sleep(step);
+            left -= step;
+            PollEvents();
+            if (InputActivity.SeenByLastPoll()) return true;
+        }
+        while (left > TimeSpan.Zero);
+        return false;
+    }
+
     /// <summary>Polls input and window events without waiting for the next frame.</summary>
     public void PollEvents()
     {
-        if (_x11?.ExposeQueued() == true) Exposed?.Invoke();
+        if (_system.ExposeQueued()) Exposed?.Invoke();
         RL.PollInputEvents();
-        PollTaps.Collect();
+        PollTaps.Collect(_system);
     }
 
     // Raylib's own wait spins through the last part of every wait; a still window should cost next to nothing.

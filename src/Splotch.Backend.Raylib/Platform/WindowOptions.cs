@@ -12,6 +12,8 @@ namespace Splotch.Backend.Raylib.Platform;
 /// <param name="Background">What the window shows from the moment it appears until the first frame, or null.</param>
 /// <param name="CannotOpen">Called when GLFW cannot start (no display) or cannot make the window, with its reason;
 /// returns the exit code the process then ends with at once (Raylib cannot go on). Null: exit code 2.</param>
+/// <param name="System">What the window does beyond plain Raylib (<see cref="WindowSystems.Choose"/>); null for the
+/// plain path.</param>
 public sealed record WindowOptions(
     string Title,
     int Width = 1280,
@@ -22,4 +24,5 @@ public sealed record WindowOptions(
     int TargetFps = 60,
     byte[]? IconPng = null,
     Splotch.Engine.Mathematics.Color? Background = null,
-    Func<WindowFailure, int>? CannotOpen = null);
+    Func<WindowFailure, int>? CannotOpen = null,
+    IWindowSystem? System = null);

@@ -1,20 +1,23 @@
 namespace Splotch.Backend.Tests.Window;
 
-/// <summary>A still window waits on the display's connection: a quiet wait runs its course feeding music between
-/// slices, a press wakes it and keeps its edge, and a request to draw the picture again is heard.</summary>
+/// <summary>A still window waits for its events: a quiet wait runs its course feeding music between slices, a press
+/// wakes it and keeps its edge. On the display's connection (the X11 extras) a request to draw the picture again is
+/// heard too; the plain Raylib path polls while it waits and does not hear it.</summary>
 [Collection(WindowCollection.Name)]
 public class WaitTests(WindowChecks checks)
 {
-    [Fact]
-    public void Waiting_for_events_wakes_on_a_press_and_hears_exposure()
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    public void Waiting_for_events_wakes_on_a_press(string x11Extras, bool onConnection)
     {
-        var run = checks.Run("wait");
+        var run = checks.Run("wait", new Dictionary<string, string> { ["SPLOTCH_X11_EXTRAS"] = x11Extras });
 
-        Assert.Equal("True", run.Results["watches"]);
+        Assert.Equal(onConnection.ToString(), run.Results["watches"]);
         Assert.Equal("False", run.Results["quiet.woken"]);
         Assert.Equal("3", run.Results["quiet.fed"]); // 350 ms in slices of 100: fed between the four slices
         Assert.Equal("True", run.Results["press.woken"]);
         Assert.Equal("True", run.Results["press.seen"]);
-        Assert.Equal("True", run.Results["expose.seen"]);
+        Assert.Equal(onConnection.ToString(), run.Results["expose.seen"]);
     }
 }

@@ -7,7 +7,7 @@ namespace Splotch.EndToEnd.Tests.Window;
 /// <summary>
 /// The coloring scene after a press of a color and of the face, then the question the first visit of the menu asks,
 /// shot in the window and headless: the CPU reference renderer draws the world and the interface (buttons, palette,
-/// markers, a dimmed backdrop, texts) as the window does. A pixel counts as
+/// markers, a dimmed backdrop, texts) as the window does, with the X11 extras and on the plain Raylib path. A pixel counts as
 /// different only when no pixel next to it in the other picture matches, so edges rounded the other way do not.
 /// </summary>
 public sealed class HeadlessLikeWindowTests : IDisposable
@@ -27,10 +27,13 @@ public sealed class HeadlessLikeWindowTests : IDisposable
     private readonly VirtualDisplay _display = new();
     private readonly RunFolders _folders = new();
 
-    [Fact]
-    public void A_headless_screenshot_shows_what_the_window_shows()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the path of every system but X11
+    public void A_headless_screenshot_shows_what_the_window_shows(bool plainWindow)
     {
-        var window = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, Arguments, _display.Name)));
+        var window = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, plainWindow ? [.. Arguments, "--no-x11-extras"] : Arguments, _display.Name)));
+        Assert.Contains(plainWindow || !LinuxBuild.UnderTest ? "Window system: plain Raylib (GLFW)" : "Window system: X11 extras", window.Output);
         var headless = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, [.. Arguments, "--headless"], display: null)));
         foreach (var shot in new[] { "page.png", "question.png" }) Compare(window.Screenshot(shot), headless.Screenshot(shot), shot);
     }

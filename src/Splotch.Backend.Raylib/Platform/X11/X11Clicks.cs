@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Splotch.Backend.Raylib.Platform;
+namespace Splotch.Backend.Raylib.Platform.X11;
 
 /// <summary>
 /// Counts the clicks of the pointer's three buttons as libX11 reads them off the window's connection, before GLFW

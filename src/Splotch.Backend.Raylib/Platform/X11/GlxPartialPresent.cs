@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Splotch.Backend.Raylib.Platform;
+namespace Splotch.Backend.Raylib.Platform.X11;
 
 /// <summary>
 /// Shows a part of the back buffer in the window without swapping buffers (GLX_MESA_copy_sub_buffer): the back

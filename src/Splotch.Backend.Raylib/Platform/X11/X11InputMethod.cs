@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Splotch.Backend.Raylib.Platform;
+namespace Splotch.Backend.Raylib.Platform.X11;
 
 /// <summary>
 /// The window library opens an X input method as it starts, and the local one parses the locale's whole table of

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Splotch.Backend.Raylib.Platform;
+namespace Splotch.Backend.Raylib.Platform.X11;
 
 /// <summary>
 /// The libX11 functions the backend calls on connections of its own, beside the window library's (the display probe,

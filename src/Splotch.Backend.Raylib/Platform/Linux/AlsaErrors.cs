@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Splotch.Backend.Raylib.Audio;
+namespace Splotch.Backend.Raylib.Platform.Linux;
 
 /// <summary>
 /// The ALSA library writes every failed probe of a missing sound card straight to standard error, a wall of lines on

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using static Splotch.Backend.Raylib.Platform.X11Calls;
+using static Splotch.Backend.Raylib.Platform.X11.X11Calls;
 
-namespace Splotch.Backend.Raylib.Platform;
+namespace Splotch.Backend.Raylib.Platform.X11;
 
 /// <summary>
 /// Sets the OpenGL driver up on another thread while the process starts. Most of opening the window's GL context is
@@ -10,7 +10,7 @@ namespace Splotch.Backend.Raylib.Platform;
 /// own asks the driver for its frame-buffer configurations and is kept until the process ends (about half a MiB);
 /// the window's connection then finds the driver ready, about 30 ms sooner.
 /// </summary>
-public static unsafe class GlDriverWarmUp
+internal static unsafe class GlDriverWarmUp
 {
     private const string Gl = "libGL.so.1";
 

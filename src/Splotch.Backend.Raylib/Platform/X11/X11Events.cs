@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Splotch.Backend.Raylib.Platform;
+namespace Splotch.Backend.Raylib.Platform.X11;
 
 /// <summary>
 /// The window's connection to the X server, shared with the window library: waits until an event arrives on it,

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using static Splotch.Backend.Raylib.Platform.X11Calls;
+using static Splotch.Backend.Raylib.Platform.X11.X11Calls;
 
-namespace Splotch.Backend.Raylib.Platform;
+namespace Splotch.Backend.Raylib.Platform.X11;
 
 /// <summary>
 /// Gives this process's unmapped windows an X background color, so that the server fills the window with it the
