@@ -38,7 +38,7 @@ public sealed class RaylibWindow : IDisposable
         if (options.Background is { } background) Appear(background);
         // After the icon: the window system shows the window with its icon from the start.
         _system.Opened();
-        Log.Info($"Window system: {_system.Name}");
+        Log.Info($"Display through {_system.Name}");
         if (options.Fullscreen) ToggleFullscreen();
         _tracker.FocusChanged += focused => FocusChanged?.Invoke(focused);
         _tracker.MinimizedChanged += minimized => MinimizedChanged?.Invoke(minimized);

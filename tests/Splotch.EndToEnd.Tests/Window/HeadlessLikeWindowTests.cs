@@ -33,7 +33,7 @@ public sealed class HeadlessLikeWindowTests : IDisposable
     public void A_headless_screenshot_shows_what_the_window_shows(bool plainWindow)
     {
         var window = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, plainWindow ? [.. Arguments, "--no-x11-extras"] : Arguments, _display.Name)));
-        Assert.Contains(plainWindow || !LinuxBuild.UnderTest ? "Window system: plain Raylib (GLFW)" : "Window system: X11 extras", window.Output);
+        Assert.Contains(plainWindow || !LinuxBuild.UnderTest ? "Display through plain Raylib (GLFW)" : "Display through X11 extras", window.Output);
         var headless = RunFolders.Checked(_folders.Track(AppRun.Start(Replay, [.. Arguments, "--headless"], display: null)));
         foreach (var shot in new[] { "page.png", "question.png" }) Compare(window.Screenshot(shot), headless.Screenshot(shot), shot);
     }

@@ -14,7 +14,7 @@ public sealed class X11WindowSystem : IWindowSystem
 
     public X11WindowSystem() => GlDriverWarmUp.Begin();
 
-    public string Name => _events is null ? "X11 extras (the window is not on GLX: plain)" : "X11 extras";
+    public string Name => _events is null ? "X11 extras (the window is not on GLX: plain Raylib)" : "X11 extras";
 
     /// <summary>Whether the OpenGL driver was set up before the window opened.</summary>
     public static bool DriverWarmed => GlDriverWarmUp.Warmed;
