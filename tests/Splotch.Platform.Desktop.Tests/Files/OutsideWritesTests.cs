@@ -86,5 +86,20 @@ public sealed class OutsideWritesTests : IDisposable
         Assert.False(File.Exists(_temp.File("Pictures/escape.png")));
     }
 
+    [Fact]
+    public void The_first_save_removes_what_a_killed_copy_left_and_nothing_else()
+    {
+        var folder = Directory.CreateDirectory(_temp.File("Pictures/Splotch")).FullName;
+        var leftover = Path.Combine(folder, $".Cat-stickers.png.{Guid.NewGuid():N}.tmp");
+        File.WriteAllBytes(leftover, [0]);
+        File.WriteAllBytes(Path.Combine(folder, ".hidden.tmp"), [0]);
+        var picture = _temp.File("Dog.png");
+        File.WriteAllBytes(picture, [1]);
+
+        Assert.NotNull(new FolderPictureGallery(folder).Add(picture));
+
+        Assert.Equal([".hidden.tmp", "Dog.png"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     public void Dispose() => _temp.Dispose();
 }

@@ -8,6 +8,7 @@ namespace Splotch.Engine.Platform.Gallery;
 public sealed class FolderPictureGallery : IPictureGallery
 {
     private readonly Lazy<string> _folder;
+    private bool _tidied;
 
     public FolderPictureGallery(string folder) : this(() => folder)
     {
@@ -33,7 +34,14 @@ public sealed class FolderPictureGallery : IPictureGallery
                 Log.Error($"Gallery: {file} not copied (\"{name}\" is not a file name)");
                 return null;
             }
-            var target = Path.Combine(Files.CreateFolder(Folder), name);
+            var folder = Files.CreateFolder(Folder);
+            // A copy killed before its rename (power cut, a killed game) leaves its temporary file in the user's folder.
+            if (!_tidied)
+            {
+                _tidied = true;
+                Files.RemoveUnfinishedWrites(folder);
+            }
+            var target = Path.Combine(folder, name);
             Files.CopyFile(file, target);
             Log.Info("Gallery: copied to " + target);
             return target;
