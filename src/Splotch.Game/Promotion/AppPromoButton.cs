@@ -32,8 +32,23 @@ public class AppPromoButton : Behaviour
 
     protected override void Start()
     {
+        // An icon the menu's fetch already brought shows at once; one still on its way shows when it comes.
+        if (PromoIcons.Of(bundle) is { } icon) Show(icon);
+        PromoIcons.arrived += OnIconArrived;
         appPromoButtons.Add(this);
         if (appPromoButtons.IndexOf(this) == 0) Invoke(nameof(LoadStuff), 1f);
+    }
+
+    protected override void OnDestroy() => PromoIcons.arrived -= OnIconArrived;
+
+    private void OnIconArrived(string arrivedBundle)
+    {
+        if (arrivedBundle == bundle && PromoIcons.Of(bundle) is { } icon) Show(icon);
+    }
+
+    private void Show(Sprite icon)
+    {
+        if (GetComponent<UiImage>() is { } shown) shown.sprite = icon;
     }
 
     public void OnClick() => Services.UrlOpener.Open(PromoSettings.Current.StoreLinkOf(bundle));
@@ -57,7 +72,7 @@ public class AppPromoButton : Behaviour
         string? icon = Between(page, IconMarker);
         if (icon is null)
         {
-            Log.Error($"Promotion \"{bundle}\": no icon address in its page; the chain stops here");
+            Log.Info($"Promotion \"{bundle}\": no icon address in its page; the chain stops here");
             yield break;
         }
         Log.Info(icon);
@@ -91,9 +106,11 @@ public class AppPromoButton : Behaviour
             {
                 Log.Info(request.error ?? "no picture");
             }
-            else if (GetComponent<UiImage>() is { } shown)
+            else
             {
-                shown.sprite = Sprite.Create(request.image, Vector2.Zero, 100f, bundle);
+                var icon = Sprite.Create(request.image, Vector2.Zero, 100f, bundle);
+                Show(icon);
+                PromoIcons.Keep(bundle, icon);
             }
         }
         LoadNext();

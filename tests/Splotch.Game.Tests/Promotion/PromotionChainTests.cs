@@ -59,10 +59,9 @@ public sealed class PromotionChainTests : IDisposable
     private static int PictureWidth(PromoRun run, int k) => run.Find($"Promo{k + 1}").GetComponent<UiImage>()!.sprite!.rect.Width;
 
     [Fact]
-    public void Three_buttons_fetch_page_then_icon_one_after_another_and_a_second_screen_fetches_nothing()
+    public void Three_buttons_fetch_page_then_icon_one_after_another_and_a_second_screen_fetches_nothing_and_shows_them()
     {
         using var run = Run();
-        int before = PictureWidth(run, 0);
         run.Wait(0.9f);
         Thread.Sleep(100);
         Assert.Empty(_server.Requests);
@@ -73,7 +72,7 @@ public sealed class PromotionChainTests : IDisposable
         run.Load(1);
         Settle(run);
         Assert.Equal(6, _server.Requests.Count);
-        Assert.All(Enumerable.Range(0, 3), k => Assert.Equal(before, PictureWidth(run, k)));
+        Assert.Equal([10, 11, 12], Enumerable.Range(0, 3).Select(k => PictureWidth(run, k)));
     }
 
     [Fact]

@@ -23,47 +23,6 @@ namespace Splotch.Game.Tests.Promotion;
 /// </summary>
 public class WaysOutTests
 {
-    private sealed class WaysOutRun : IDisposable
-    {
-        private readonly TempFolder _data = new();
-
-        public WaysOutRun(int firstScene, string? settingsJson = null, IUrlOpener? opener = null)
-        {
-            if (settingsJson is not null) File.WriteAllText(Path.Combine(_data.Path, PromoSettings.FileName), settingsJson);
-            var services = PromoServices.With(new RunServices
-            {
-                Folders = new AppFolders(_data.Path, Path.Combine(_data.Path, "cache")),
-                Settings = new MemorySettingsStore(),
-                Resources = new ResourceStore(AssetPaths.Resources),
-                UrlOpener = opener ?? Opened,
-            });
-            Runtime = new Runtime(new ManualClock(), Input, GameScenes.All(), services: services);
-            Runtime.Scenes.firstSceneIndex = firstScene;
-            ColoringLaunch.ChoosePage("Cat");
-            Runtime.Step(10);
-        }
-
-        public Runtime Runtime { get; }
-        public ScriptedInput Input { get; } = new();
-        public RecordingUrlOpener Opened { get; } = new();
-
-        public void Press(string name)
-        {
-            Runtime.MakeCurrent();
-            var rect = Objects.FindObjectsOfType<RectTransform>().First(r => r.gameObject.name == name && r.gameObject.activeInHierarchy);
-            var corners = new Vector3[4];
-            rect.GetWorldCorners(corners);
-            Input.Click(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
-            Runtime.Step(4);
-        }
-
-        public void Dispose()
-        {
-            Runtime.Shutdown();
-            _data.Dispose();
-        }
-    }
-
     // Each way out, from the scene it is on, the presses that lead there, and what it would open.
     public static TheoryData<int, string[], string> WaysOut => new()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Splotch.Engine.UI;
 using Splotch.Engine.UI.Controls;
 using Splotch.Game.Interface;
+using Splotch.Game.Promotion;
 using Splotch.Game.Menu;
 using Splotch.Game.Interface.Art;
 using Splotch.Game.Sound;
@@ -65,7 +66,9 @@ public static class StartPanel
         scaled.Add(MenuPanels.Button(row, "Rate", new Vector2(0.5f), Vector2.Zero, RowButtonSize, RoundButtons.Orange, ButtonIcons.Rate, manager.OnRateUs));
         scaled.Add(MenuPanels.Button(row, "Share", new Vector2(0.5f), Vector2.Zero, RowButtonSize, RoundButtons.Purple, ButtonIcons.Share, manager.OnShare));
         scaled.Add(MenuPanels.Button(row, "Privacy", new Vector2(0.5f), Vector2.Zero, RowButtonSize, MenuPanels.Slate, ButtonIcons.Privacy, manager.OnPrivacy));
-        scaled.Add(MenuPanels.Button(row, "MoreGames", new Vector2(0.5f), Vector2.Zero, RowButtonSize, RoundButtons.Red, ButtonIcons.MoreGames, manager.OnMoreGames));
+        var moreGames = MenuPanels.Button(row, "MoreGames", new Vector2(0.5f), Vector2.Zero, RowButtonSize, RoundButtons.Red, ButtonIcons.MoreGames, manager.OnMoreGames);
+        scaled.Add(moreGames);
+        row.gameObject.AddComponent<MoreGamesWhenLoaded>().button = moreGames;
         var scaler = row.gameObject.AddComponent<ButtonScaler>();
         scaler.buttons = scaled;
         scaler.maxScale = ButtonScaler.NarrowScale;
