@@ -54,6 +54,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 var folder = Path.GetDirectoryName(_path);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
                 MoveAsideWhatIsNoFile();
+                ReplaceLinkWithFile();
                 OpenOrRecover();
                 TellOfAnotherCopy();
             }
@@ -238,6 +239,24 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         OperatingSystem.IsWindows() ? e.HResult == unchecked((int)0x80070020)
         : OperatingSystem.IsMacOS() ? e.HResult == 35
         : e.HResult == 11;
+
+    /// <summary>SQLite follows a symbolic link at the store's name and writes the database, its log and its index
+    /// beside the link's target, outside the data folder. The link is replaced by a file of the store's own holding the
+    /// target's values (its log too), and the target is left as it was; a link to nothing just goes.</summary>
+    private void ReplaceLinkWithFile()
+    {
+        var link = new FileInfo(_path);
+        if (link.LinkTarget is null) return;
+        var target = link.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+        // An empty target holds no values (and Files reads nothing of size 0).
+        if (target is { Exists: true, Length: 0 }) target = null;
+        if (target is { Exists: true } && !File.Exists(_path + "-wal") && File.Exists(target.FullName + "-wal"))
+            Engine.Platform.Files.CopyFile(target.FullName + "-wal", _path + "-wal");
+        if (target is { Exists: true }) Engine.Platform.Files.CopyFile(target.FullName, _path);
+        else File.Delete(_path);
+        Log.Error($"Settings store {_path} was a symbolic link to {link.LinkTarget}; " +
+            (target is { Exists: true } ? "it is now a file of its own with the values stored there, which stays as it was." : "it led to no values and a fresh store starts."));
+    }
 
     /// <summary>SQLite opens its files read-write, which on a FIFO succeeds at once and then blocks the first read
     /// forever (a start that never ends, deaf to SIGTERM). Whatever at the store's names is not a regular file is moved

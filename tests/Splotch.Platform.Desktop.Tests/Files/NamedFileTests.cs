@@ -87,6 +87,31 @@ public sealed class NamedFileTests : IDisposable
     }
 
     [Fact]
+    public void A_link_at_the_store_name_becomes_a_store_of_its_own_and_its_target_stays_as_it_was()
+    {
+        var outside = _temp.File("elsewhere/settings.db");
+        Directory.CreateDirectory(_temp.File("elsewhere"));
+        using (var earlier = new SqliteSettingsStore(outside)) earlier.SetInt("kept", 5);
+        var before = File.ReadAllBytes(outside);
+        var besideBefore = Directory.GetFiles(_temp.File("elsewhere"));
+        var path = _temp.File("data/settings.db");
+        Directory.CreateDirectory(_temp.File("data"));
+        File.CreateSymbolicLink(path, outside);
+        using var log = new LogCapture();
+
+        using (var store = new SqliteSettingsStore(path))
+        {
+            store.SetInt("new", 1);
+            Assert.Equal((5, 1), (store.GetInt("kept"), store.GetInt("new")));
+        }
+
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(before, File.ReadAllBytes(outside));
+        Assert.Equal(besideBefore, Directory.GetFiles(_temp.File("elsewhere")));
+        Assert.Contains(log.Errors, e => e.StartsWith($"Settings store {path} was a symbolic link to {outside}", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_link_at_the_stores_lock_name_is_replaced_and_makes_no_file_where_it_points()
     {
         var path = _temp.File("data/settings.db");
