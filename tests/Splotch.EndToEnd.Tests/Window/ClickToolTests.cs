@@ -17,8 +17,8 @@ public sealed class ClickToolTests
         Skip.If(!Tool.Exists("xdotool"), "xdotool is not installed");
         using var display = new VirtualDisplay();
         using var app = new LiveApp(replay: null, CatPage, display.Name);
-        Assert.True(app.WaitFor("Scene 2 Coloring active", TimeSpan.FromMinutes(1)), app.Output);
-        Thread.Sleep(1500); // the page's opening moves
+        // The page has settled once its memory is measured, its opening moves over.
+        Assert.True(app.WaitFor("Memory once Coloring settled", TimeSpan.FromMinutes(1)), app.Output);
 
         string window = Tool.Run(display.Name, "xdotool", "search", "--sync", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Trim();
         // Down and up back to back (a click of xdotool holds the button 12 ms, often across a poll).
