@@ -3,6 +3,7 @@ using Splotch.Engine.Logging;
 using Splotch.Engine.Scenes;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Menu;
+using Splotch.Game.Stickers;
 
 namespace Splotch.Game.Album;
 
@@ -11,7 +12,7 @@ namespace Splotch.Game.Album;
 /// name and the sticker studio opens on it as its backdrop; the studio's back button then leads to the album
 /// instead of a coloring page, since the picture has none.
 /// </summary>
-public static class AlbumDecorating
+public static partial class AlbumDecorating
 {
     public const int StickerScene = 3;
 
@@ -24,9 +25,12 @@ public static class AlbumDecorating
         private set => s_fromAlbum.Value = value;
     }
 
+    /// <summary>The picture's backdrop copy is "album-" and its name, so no page's own picture is replaced.</summary>
+    public const string BackdropPrefix = "album-";
+
     public static bool Start(AlbumPicture picture)
     {
-        var target = PictureFiles.PathOf(picture.Name);
+        var target = PictureFiles.PathOf(BackdropPrefix + picture.Name);
         if (target is null) return false;
         try
         {
@@ -38,7 +42,8 @@ public static class AlbumDecorating
             return false;
         }
         GameManager.chosenColoringPagePath = null;
-        PictureNames.LastWritten = picture.Name;
+        PictureNames.LastWritten = BackdropPrefix + picture.Name;
+        StickerPictureNames.DecoratedAs = WithoutDate(picture.Name);
         FromAlbum = true;
         Log.Info($"Album: decorating {picture.FileName}");
         SceneManager.LoadScene(StickerScene);
@@ -51,8 +56,15 @@ public static class AlbumDecorating
     {
         if (!FromAlbum) return false;
         FromAlbum = false;
+        StickerPictureNames.DecoratedAs = null;
         GameManager.showAlbumAtStart = true;
         SceneManager.LoadScene(GameManager.MenuScene);
         return true;
     }
+
+    /// <summary>A kept picture's name without the date and time its save gave it ("-2027-01-03-153012", "_02").</summary>
+    public static string WithoutDate(string name) => DateSuffix().Replace(name, "");
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"-\d{4}-\d\d-\d\d-\d{6}(_\d+)?$")]
+    private static partial System.Text.RegularExpressions.Regex DateSuffix();
 }

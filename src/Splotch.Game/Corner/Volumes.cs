@@ -1,5 +1,4 @@
 using Splotch.Engine.Core;
-using Splotch.Engine.Logging;
 using Splotch.Engine.Storage;
 using Splotch.Game.Sound;
 
@@ -41,7 +40,6 @@ public static class Volumes
         percent = Math.Clamp(percent, 0, 100);
         if (PlayerSettings.HasKey(key) && Percent(key) == percent) return;
         PlayerSettings.SetInt(key, percent);
-        Log.Info($"{key} {percent} %");
         Apply();
     }
 }

@@ -1,3 +1,4 @@
+using Splotch.Engine.Core;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Menu;
 
@@ -16,6 +17,16 @@ public static class StickerPictureNames
     public static string Backdrop =>
         GameManager.chosenColoringPagePath is { Length: > 0 } path ? path : PictureNames.LastWritten;
 
+    private static readonly RunLocal<string?> s_decoratedAs = new();
+
+    /// <summary>A name the decorated picture takes instead, while the studio shows a kept picture of the album: the
+    /// kept picture's own name without its date, so decorating it again saves "Catprince-stickers-(new date)".</summary>
+    public static string? DecoratedAs
+    {
+        get => s_decoratedAs.Value;
+        set => s_decoratedAs.Value = value;
+    }
+
     /// <summary>The decorated picture: the page's name followed by "-stickers".</summary>
-    public static string Decorated => (Backdrop is { Length: > 0 } page ? page : NoPageName) + DecoratedSuffix;
+    public static string Decorated => DecoratedAs ?? (Backdrop is { Length: > 0 } page ? page : NoPageName) + DecoratedSuffix;
 }

@@ -6,6 +6,7 @@ using Splotch.Game.Album;
 using Splotch.Game.Album.Scene;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Menu.Scene;
+using Splotch.Game.Stickers;
 using Splotch.Game.Tests.Support;
 
 namespace Splotch.Game.Tests.Album;
@@ -94,14 +95,23 @@ public sealed class AlbumPanelTests : IDisposable
         _world.Step(2);
 
         Assert.Equal("Stickers", _world.ActiveScene);
-        Assert.Equal("Page2-stickers", PictureNames.LastWritten);
-        Assert.True(File.Exists(Path.Combine(_world.DataFolder, "images", "Page2-stickers.png")));
+        Assert.Equal("album-Page2-stickers", PictureNames.LastWritten);
+        Assert.True(File.Exists(Path.Combine(_world.DataFolder, "images", "album-Page2-stickers.png")));
+        Assert.Equal("Page2-stickers", StickerPictureNames.Decorated);
         Assert.True(AlbumDecorating.Return());
+        Assert.Null(StickerPictureNames.DecoratedAs);
         _world.Step(3);
         Assert.Equal("Menu", _world.ActiveScene);
         Assert.Same(_world.Manager.album, _world.Manager.currentPanel);
         Assert.False(AlbumDecorating.Return());
     }
+
+    [Theory]
+    [InlineData("Catprince-stickers-2027-01-03-153012", "Catprince-stickers")]
+    [InlineData("Catprince-stickers-2027-01-03-153012_02", "Catprince-stickers")]
+    [InlineData("Holiday 2026", "Holiday 2026")]
+    public void A_kept_picture_decorated_again_saves_under_its_name_without_the_old_date(string kept, string decorated) =>
+        Assert.Equal(decorated, AlbumDecorating.WithoutDate(kept));
 
     private sealed class CountingGate : IGrownUpGate
     {

@@ -24,7 +24,7 @@ public static class AlbumPanel
 
     public static RectTransform Build(RectTransform canvas, GameManager manager)
     {
-        var panel = MenuPanels.Panel(canvas, "Album");
+        var panel = MenuPanels.Panel(canvas, "Album Panel");
         MenuArt.Backdrop(panel, new Color(0.93f, 0.88f, 1f, 1f), new Color(0.72f, 0.6f, 0.95f, 1f),
             new Color(1f, 0.85f, 0.9f, 0.65f), new Color(0.8f, 0.92f, 1f, 0.7f), new Color(1f, 0.95f, 0.7f, 0.65f));
         MenuPanels.Back(panel, manager.OnEscape);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.UI;
@@ -28,7 +29,7 @@ public static class CornerPanel
 
     public static RectTransform Build(RectTransform canvas, GameManager manager)
     {
-        var panel = MenuPanels.Panel(canvas, "Corner");
+        var panel = MenuPanels.Panel(canvas, "Corner Panel");
         MenuArt.Backdrop(panel, new Color(0.86f, 0.93f, 0.96f, 1f), new Color(0.55f, 0.7f, 0.8f, 1f),
             new Color(1f, 1f, 1f, 0.6f), new Color(0.85f, 0.9f, 1f, 0.6f), new Color(0.9f, 1f, 0.95f, 0.6f));
         MenuPanels.Back(panel, manager.OnEscape);
@@ -38,8 +39,8 @@ public static class CornerPanel
         TextLabels.Create(block, "Corner Title", new Vector2(0.5f, 1f), new Vector2(1400f, 120f), Vector2.Zero, "corner_title", 76, MenuArt.Ink);
 
         var left = Card(block, "Sound And Gate", new Vector2(-CardSize.X / 2f - 30f, 20f));
-        var music = Slider(left, "MusicVolume", "corner_music", ButtonIcons.MusicOn, 250f, Volumes.SetMusic);
-        var sound = Slider(left, "SoundVolume", "corner_sound", ButtonIcons.SoundOn, 20f, Volumes.SetSound);
+        var music = Slider(left, Volumes.MusicKey, "corner_music", ButtonIcons.MusicOn, 250f, Volumes.SetMusic);
+        var sound = Slider(left, Volumes.SoundKey, "corner_sound", ButtonIcons.SoundOn, 20f, Volumes.SetSound);
         TextLabels.Create(left, "Gate Label", new Vector2(0.5f), new Vector2(420f, 100f), new Vector2(-170f, -250f), "corner_gate", 44, MenuArt.Ink);
         var gate = OverlayParts.Pill(left, "GateSwitch", new Vector2(300f, 150f), new Vector2(210f, -250f), RoundButtons.Green, "",
             ButtonIcons.Get(ButtonIcons.Privacy), () => { });
@@ -101,6 +102,7 @@ public static class CornerPanel
         slider.knob = knob;
         slider.figure = figure;
         slider.changed = changed;
+        slider.finished = percent => Log.Info($"{name} {percent} %");
         return slider;
     }
 

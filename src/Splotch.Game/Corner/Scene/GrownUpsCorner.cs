@@ -1,4 +1,5 @@
 using Splotch.Engine.Core;
+using Splotch.Engine.Logging;
 using Splotch.Engine.UI.Controls;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Interface;
@@ -46,6 +47,7 @@ public class GrownUpsCorner : Behaviour
             languages[i].onClick.AddListener(() =>
             {
                 Texts.SetLanguage(language);
+                Log.Info($"Corner: language {language ?? "of the system"}");
                 ShowLanguage();
             });
         }

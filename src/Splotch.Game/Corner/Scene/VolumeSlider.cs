@@ -10,7 +10,7 @@ namespace Splotch.Game.Corner.Scene;
 /// A volume from 0 to 100 %: a press anywhere on the track sets it to that place, and a drag follows the finger.
 /// The filled part of the track, the knob and the figure beside it show the value.
 /// </summary>
-public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler
+public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public RectTransform? fill;
     public RectTransform? knob;
@@ -19,11 +19,16 @@ public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler
     /// <summary>Called with each new value, in whole percent.</summary>
     public Action<int>? changed;
 
+    /// <summary>Called with the value when the finger lets go: one log line a gesture, not one a frame.</summary>
+    public Action<int>? finished;
+
     public int value { get; private set; }
 
     public void OnPointerDown(PointerEventData eventData) => SetFrom(eventData.position);
 
     public void OnDrag(PointerEventData eventData) => SetFrom(eventData.position);
+
+    public void OnPointerUp(PointerEventData eventData) => finished?.Invoke(value);
 
     /// <summary>Shows <paramref name="percent"/> without calling <see cref="changed"/>.</summary>
     public void Show(int percent)
