@@ -42,7 +42,8 @@ public static class PromotionScreen
             var rect = UiParts.Fill(frame, $"Promo{k + 1}");
             rect.offsetMin = new Vector2(18f);
             rect.offsetMax = new Vector2(-18f);
-            var image = UiParts.Image(rect, Picture(k), Color.White);
+            // An icon the menu fetched shows at once; the tile is read from the content only for a game without one.
+            var image = UiParts.Image(rect, PromoIcons.Of(Bundles[k]) ?? Picture(k), Color.White);
             var promo = rect.gameObject.AddComponent<AppPromoButton>();
             promo.bundle = Bundles[k];
             var button = rect.gameObject.AddComponent<Button>();
