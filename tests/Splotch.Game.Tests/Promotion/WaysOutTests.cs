@@ -7,6 +7,7 @@ using Splotch.Engine.Resources;
 using Splotch.Engine.Storage;
 using Splotch.Engine.Timing;
 using Splotch.Engine.UI;
+using Splotch.Engine.UI.Controls;
 using Splotch.Engine.UI.Graphics;
 using Splotch.Game.Coloring.Scene;
 using Splotch.Game.Promotion;
@@ -83,5 +84,28 @@ public class WaysOutTests
         using var run = new WaysOutRun(GameScenes.Stickers, """{"grownUpGate": false}""");
         run.Press("Share");
         Assert.NotNull(ShareSheetView.open);
+    }
+
+    public static TheoryData<int> Scenes => new(GameScenes.Menu, GameScenes.Coloring, GameScenes.Stickers, GameScenes.ShadowGame);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void No_button_of_a_scene_opens_or_shares_anything_without_the_gate(int scene)
+    {
+        string[] names;
+        using (var look = new WaysOutRun(scene))
+        {
+            look.Runtime.MakeCurrent();
+            names = [.. Objects.FindObjectsOfType<Button>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.gameObject.name).Distinct()];
+        }
+        Assert.NotEmpty(names);
+        foreach (var name in names)
+        {
+            using var run = new WaysOutRun(scene);
+            run.Press(name);
+            run.Runtime.Step(60);
+            Assert.True(run.Opened.Opened.Count == 0, $"{name} opened {string.Join(", ", run.Opened.Opened)}");
+            Assert.True(ShareSheetView.open is null || GateView.open is not null, $"{name} shared without the gate");
+        }
     }
 }
