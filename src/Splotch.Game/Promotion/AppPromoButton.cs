@@ -62,7 +62,10 @@ public class AppPromoButton : Behaviour
         string page;
         if (request.error is not null)
         {
-            Log.Error(request.error);
+            // A screen the child opened says so as an error; the menu's own fetch (buttons that draw nothing) finds
+            // an offline machine often, and one line says what that means.
+            if (GetComponent<UiImage>() is not null) Log.Error(request.error);
+            else Log.Info($"Promotion: the store page of {bundle} could not be fetched ({request.error}); \"More games\" stays away");
             page = request.error;
         }
         else
@@ -72,7 +75,7 @@ public class AppPromoButton : Behaviour
         string? icon = Between(page, IconMarker);
         if (icon is null)
         {
-            Log.Info($"Promotion \"{bundle}\": no icon address in its page; the chain stops here");
+            Log.Debug($"Promotion \"{bundle}\": no icon address in its page; the chain stops here");
             yield break;
         }
         Log.Info(icon);
