@@ -15,6 +15,8 @@ public static class Launcher
 
     public static int Run(string[] args)
     {
+        // First of all: a signal ends even a start that waits on something.
+        using var termination = Termination.Listen();
         // Most runs open a window, and on X11 its GL driver can be set up while the command line is read (a run that
         // opens none pays another thread's work, nothing more).
         var windowSystem = args.Any(MayOpenNoWindow) ? null
@@ -59,7 +61,7 @@ public static class Launcher
             Console.Error.WriteLine($"splotch: {why}; name another with --data-dir");
             return UsageError;
         }
-        var launch = new Launch(options, replay, firstScene, scenes, WindowSystemFor(options, windowSystem));
+        var launch = new Launch(options, replay, firstScene, scenes, WindowSystemFor(options, windowSystem), termination);
         return options.Headless ? HeadlessHost.Run(launch) : WindowHost.Run(launch);
     }
 

@@ -26,7 +26,7 @@ internal static class PartialCheck
         foreach (var (name, build) in RendererScenes.All)
         {
             if (name == "particles") continue; // moving particles always draw the whole window
-            using var renderer = new RaylibFrameRenderer(text) { KeepsBackBuffer = true, RedrawStillFrames = false };
+            using var renderer = new RaylibFrameRenderer(text, new RendererSettings(KeepsBackBuffer: true, RedrawStillFrames: false));
             var runtime = RendererScenes.Make(build);
             runtime.MakeCurrent();
             Draw(window, renderer, runtime);
@@ -46,7 +46,7 @@ internal static class PartialCheck
     /// <summary>A sprite that creeps by less than the smallest step waits; once it stops, the frame shows it at rest.</summary>
     private static void Creep(RaylibWindow window, Results results, SkiaTextRasterizer text)
     {
-        using var renderer = new RaylibFrameRenderer(text) { KeepsBackBuffer = true, RedrawStillFrames = false };
+        using var renderer = new RaylibFrameRenderer(text, new RendererSettings(KeepsBackBuffer: true, RedrawStillFrames: false));
         var runtime = RendererScenes.Make(RendererScenes.All[0].Build);
         runtime.MakeCurrent();
         Draw(window, renderer, runtime);

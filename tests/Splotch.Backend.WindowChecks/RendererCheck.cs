@@ -17,7 +17,7 @@ internal static class RendererCheck
     {
         using var window = Window.Open(RendererScenes.Width, RendererScenes.Height);
         using var text = new SkiaTextRasterizer(FontFolder());
-        using var renderer = new RaylibFrameRenderer(text) { MustDraw = () => true };
+        using var renderer = new RaylibFrameRenderer(text, new RendererSettings(MustDraw: () => true));
         foreach (var (name, build) in RendererScenes.All)
         {
             var runtime = RendererScenes.Make(build, frames: name == "particles" ? 20 : 1);

@@ -15,7 +15,7 @@ internal static class TextureLifetimeCheck
     {
         using var window = Window.Open(RendererScenes.Width, RendererScenes.Height);
         using var text = new SkiaTextRasterizer(RendererCheck.FontFolder());
-        using var renderer = new RaylibFrameRenderer(text) { KeepsBackBuffer = window.KeepsBackBuffer, RedrawStillFrames = false };
+        using var renderer = new RaylibFrameRenderer(text, new RendererSettings(KeepsBackBuffer: window.KeepsBackBuffer, RedrawStillFrames: false));
         var runtime = RendererScenes.Make(RendererScenes.All[0].Build);
         runtime.MakeCurrent();
         runtime.Renderer = renderer;

@@ -22,6 +22,7 @@ internal static class HeadlessHost
         using var session = Session.Start(launch, renderer: null, () => NoInput.Instance, text);
         session.Announce();
         var runtime = session.Runtime;
+        launch.Termination.OnQuit(runtime.RequestQuit);
         var software = new SoftwareRenderer(text);
         bool paced = options.FixedDeltaTime is null;
         var watch = Stopwatch.StartNew();
@@ -38,6 +39,7 @@ internal static class HeadlessHost
                 if (wait > TimeSpan.Zero) Thread.Sleep(wait);
             }
         }
+        launch.Termination.Ending();
         Log.Info($"Splotch ends after {frames} frames");
         return session.ExitCode;
     }

@@ -5,6 +5,6 @@ using Splotch.Engine.Scenes;
 namespace Splotch.App.Hosting;
 
 /// <summary>What a host runs: the options, the replay and the start scene read from the command line, the scene list
-/// by build index, and what the window does beyond plain Raylib.</summary>
-public sealed record Launch(AppOptions Options, ReplayScript? Replay, int FirstScene, IReadOnlyList<ISceneBuilder> Scenes,
-    IWindowSystem WindowSystem);
+/// by build index, what the window does beyond plain Raylib, and the signals that end the run.</summary>
+internal sealed record Launch(AppOptions Options, ReplayScript? Replay, int FirstScene, IReadOnlyList<ISceneBuilder> Scenes,
+    IWindowSystem WindowSystem, Termination Termination);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Splotch.App.Replay;
 using Splotch.Engine.Core;
 using Splotch.Engine.Input;
@@ -28,8 +27,6 @@ internal sealed class Session : IDisposable
     private readonly IDisposable? _store;
     private readonly LogFile? _logFile;
     private readonly List<string> _screenshots = [];
-    private readonly PosixSignalRegistration[] _signals;
-    private int _signalled;
 
     private Session(Launch launch, IFrameRenderer? renderer, Func<IInputSource> liveInput, ITextRasterizer text,
         Func<RunServices, RunServices>? withBackend)
@@ -54,7 +51,6 @@ internal sealed class Session : IDisposable
         if (options.Seed is { } seed) runtime.Random.InitState(seed);
         if (options.Page is { } page) ColoringLaunch.ChoosePage(page);
         Runtime = runtime;
-        _signals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal)];
         _announcement = $"Splotch starts on scene {launch.FirstScene}" + (options.FixedDeltaTime is { } dt ? $", {dt} s per frame" : "")
             + (launch.Replay is not null ? $", replaying {options.ReplayFile}" : "");
     }
@@ -109,20 +105,8 @@ internal sealed class Session : IDisposable
         _screenshots.Clear();
     }
 
-    /// <summary>A termination signal ends the run the way the game's own quit does: the loop ends, the scenes hear
-    /// that the app quits (the picture is written) and the store is closed. A second signal is not held back, so a
-    /// run that hangs can still be stopped.</summary>
-    private void OnSignal(PosixSignalContext context)
-    {
-        if (Interlocked.Exchange(ref _signalled, 1) == 1) return;
-        context.Cancel = true;
-        Log.Info($"Signal {context.Signal}: quitting");
-        Runtime.RequestQuit();
-    }
-
     public void Dispose()
     {
-        foreach (var signal in _signals) signal.Dispose();
         Runtime.MakeCurrent();
         Log.Debug($"Temporary fill objects left: {FillLeftovers.Count()}");
         Runtime.Shutdown();

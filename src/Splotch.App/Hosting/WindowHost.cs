@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Splotch.Backend.Raylib.Audio;
 using Splotch.Backend.Raylib.Input;
 using Splotch.Backend.Raylib.Platform;
@@ -14,10 +13,7 @@ using Splotch.Text.Skia;
 namespace Splotch.App.Hosting;
 
 /// <summary>
-/// Runs the game in its window: 60 frames a second (or what the game asks for), 10 while the window is in the
-/// background or minimized (sound keeps playing), and while nothing moves (<see cref="Stillness"/>) it waits for
-/// input, stepping only now and then; focus and minimize go to the game as focus and pause changes,
-/// and closing the window or the game's quit ends the run.
+/// Starts the game in its window and hands it to the <see cref="GameLoop"/>.
 /// <para>
 /// Start-up is arranged around the window, which takes longest to open: while it opens, other threads open the
 /// settings store and the services, load the text machinery (fonts, shaping) and open the sound device, so the first
@@ -29,7 +25,7 @@ internal static class WindowHost
     public static int Run(Launch launch)
     {
         var options = launch.Options;
-        var (opening, memory) = Placement(options);
+        var (opening, placement) = Placement(options);
         var held = new HeldStandardError();
         using var text = new SkiaTextRasterizer(AssetPaths.Fonts);
         var warmText = Task.Run(() => WarmUp(text));
@@ -44,101 +40,29 @@ internal static class WindowHost
         using (held) opened = OpenWindow(opening, launch.WindowSystem, held.Terminal);
         using var window = opened;
         if (window is null) return NoWindow;
-        using var renderer = new RaylibFrameRenderer(text);
-        renderer.Prepare();
-        using var session = Await(starting);
-        session.Announce();
-        Await(warmText);
-        var runtime = session.Runtime;
-        runtime.Renderer = renderer;
+        Session? session = null;
         bool timing = options.BenchFrames is not null;
-        // Timed frames are all drawn: the figures are those of a frame that changes.
-        renderer.MustDraw = () => timing || session.HasScreenshots;
-
-        bool closing = false;
-        window.FocusChanged += focused => runtime.NotifyFocus(focused);
-        window.MinimizedChanged += minimized =>
+        using var renderer = new RaylibFrameRenderer(text, new RendererSettings(
+            KeepsBackBuffer: window.KeepsBackBuffer,
+            RedrawStillFrames: !window.WatchesExposure,
+            // Screenshots and render textures are read from the GPU: nothing here reads a picture's pixels on the
+            // CPU after its upload, except on demand.
+            ReleasePixels: true,
+            // Timed frames are all drawn: the figures are those of a frame that changes.
+            MustDraw: () => timing || session?.HasScreenshots == true));
+        renderer.Prepare();
+        using (session = Await(starting))
         {
-            runtime.NotifyPause(minimized);
-            renderer.Invalidate(); // the window system may not have kept the picture
-        };
-        window.Resized += (_, _) => renderer.Invalidate();
-        window.Exposed += renderer.Invalidate;
-        renderer.RedrawStillFrames = !window.WatchesExposure;
-        renderer.KeepsBackBuffer = window.KeepsBackBuffer;
-        // Screenshots and render textures are read from the GPU: nothing here reads a picture's pixels on the CPU
-        // after its upload, except on demand.
-        renderer.ReleasePixels = true;
-        var sceneMemory = new SceneMemory();
-        runtime.Scenes.activeSceneChanged += (_, scene) => sceneMemory.Changed(scene.name, renderer.Mark);
-        window.CloseRequested += () =>
-        {
-            Log.Info("Window closed: quitting");
-            closing = true;
-        };
-
-        var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames, options.BenchSkip) : null;
-        int fps = timer is null ? FramePacing.ForegroundFps : 0; // no cap while timing frames
-        window.SetTargetFps(fps);
-        var stillness = new Stillness();
-        bool woken = false;
-        int frames = 0;
-        var lastScene = runtime.Scenes.activeScene;
-        long started = Stopwatch.GetTimestamp();
-        while (!closing && !runtime.QuitRequested)
-        {
-            runtime.ScreenWidth = window.Width;
-            runtime.ScreenHeight = window.Height;
-            long start = Stopwatch.GetTimestamp();
-            runtime.Step();
-            // The renderer begins the window's frame only when the picture changed.
-            if (renderer.Drew)
-            {
-                session.TakeScreenshots(ScreenCapture.SaveScreenshot);
-                if (window.KeepsBackBuffer)
-                {
-                    var part = renderer.DrawnPart;
-                    if (!window.Present(part.X, part.Y, part.Width, part.Height)) renderer.Invalidate();
-                }
-                else
-                {
-                    window.Present();
-                }
-            }
-            timer?.Add(Stopwatch.GetElapsedTime(start));
-            audio.Update();
-            sceneMemory.AfterFrame(renderer);
-            stillness.Observe(renderer.Drew, runtime.IsAnimating, woken);
-            woken = false;
-            // A scene that loads holds the next one back by a few frames: those, and the new scene's first frame,
-            // follow each other without a wait, so the next scene (the menu after the boot scene's first frame) and
-            // its opening moves are not held back by the frame rate.
-            var scene = runtime.Scenes.activeScene;
-            bool arriving = frames == 0 || runtime.Scenes.IsLoading || scene != lastScene;
-            lastScene = scene;
-            if (arriving) window.PollEvents();
-            else if (stillness.IsStill && timer is null && session.Replay is not { Finished: false })
-                woken = window.WaitForEvents(Stillness.IdleWait, audio.Update);
-            else window.WaitForNextFrame(audio.Update);
-            window.Update();
-            memory?.Observe(window.Width, window.Height, window.IsFullscreen, Stopwatch.GetElapsedTime(started).TotalSeconds);
-            frames++;
-
-            if (options.Frames is { } last && frames >= last) break;
-            if (timer is { Done: true })
-            {
-                Console.WriteLine(timer.Report(runtime.Scenes.activeScene.name, window.Width, window.Height));
-                break;
-            }
-            if (timer is null)
-            {
-                int wanted = FramePacing.RateFor(runtime.TargetFrameRate, window.IsFocused, window.IsMinimized, session.Replay is not null);
-                if (wanted != fps) window.SetTargetFps(fps = wanted);
-            }
+            session.Announce();
+            Await(warmText);
+            session.Runtime.Renderer = renderer;
+            launch.Termination.OnQuit(session.Runtime.RequestQuit);
+            var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames, options.BenchSkip) : null;
+            int frames = new GameLoop(session, window, renderer, audio, placement, timer, options.Frames).Run();
+            launch.Termination.Ending();
+            Log.Info($"Splotch ends after {frames} frames");
+            return session.ExitCode;
         }
-        memory?.Flush();
-        Log.Info($"Splotch ends after {frames} frames");
-        return session.ExitCode;
     }
 
     /// <summary>Exit code when the window cannot be opened.</summary>

@@ -15,14 +15,14 @@ namespace Splotch.Backend.Raylib.Rendering;
 /// nothing shows a render texture in the window, so drawing them every frame would only cost time.
 /// <para>
 /// A frame that would show exactly what the window shows already (same <see cref="FrameSignature"/>) is not drawn
-/// again, except when <see cref="MustDraw"/> says so (and every <see cref="MaxFramesWithoutDrawing"/> frames while
-/// <see cref="RedrawStillFrames"/>), so a still scene costs next to nothing. When it draws, it begins the window's frame itself (Raylib's BeginDrawing)
+/// again, except when <see cref="RendererSettings.MustDraw"/> says so (and every <see cref="MaxFramesWithoutDrawing"/>
+/// frames while <see cref="RendererSettings.RedrawStillFrames"/>), so a still scene costs next to nothing. When it draws, it begins the window's frame itself (Raylib's BeginDrawing)
 /// and sets <see cref="Drew"/>; the host then presents it (<see cref="RaylibWindow.Present"/>). Needs an open window.
 /// </para>
 /// </summary>
 public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, IDisposable
 {
-    /// <summary>While <see cref="RedrawStillFrames"/>, a still window is drawn again at least this often (in frames),
+    /// <summary>While <see cref="RendererSettings.RedrawStillFrames"/>, a still window is drawn again at least this often (in frames),
     /// in case the window system lost its picture (a window moved over it, say).</summary>
     public const int MaxFramesWithoutDrawing = 30;
 
@@ -38,17 +38,21 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     private int? _skipped;
     private int _framesWithoutDrawing;
 
+    private readonly RendererSettings _settings;
+
     /// <param name="text">Rasterizes the interface's texts (it caches them).</param>
-    public RaylibFrameRenderer(ITextRasterizer text)
+    /// <param name="settings">How it draws into the window (by default: whole frames, redrawn now and then when still).</param>
+    public RaylibFrameRenderer(ITextRasterizer text, RendererSettings? settings = null)
     {
+        _settings = settings ?? new RendererSettings();
+        _textures.ReleasePixels = _settings.ReleasePixels;
         _world = new WorldPainter(_textures, Effects);
         _ui = new UiPainter(_textures, text);
         _damage = new FrameDamage(text);
     }
 
-    /// <summary>Whether the window's back buffer keeps its picture from one frame to the next (it is shown without
-    /// a swap): then a frame draws only the part that changed (<see cref="DrawnPart"/>).</summary>
-    public bool KeepsBackBuffer { get; set; }
+    /// <summary>Whether a frame draws only the part that changed (<see cref="RendererSettings.KeepsBackBuffer"/>).</summary>
+    public bool KeepsBackBuffer => _settings.KeepsBackBuffer;
 
     /// <summary>The part of the window the last drawn frame drew, in window pixels with the origin at the bottom left:
     /// the whole window unless <see cref="KeepsBackBuffer"/>.</summary>
@@ -65,20 +69,6 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     /// <summary>Whether the last <see cref="Render"/> drew the window (and so began its frame).</summary>
     public bool Drew { get; private set; }
 
-    /// <summary>Whether a still window is drawn again now and then; not needed where the host hears when the window
-    /// system lost the picture (and calls <see cref="Invalidate"/>).</summary>
-    public bool RedrawStillFrames { get; set; } = true;
-
-    /// <summary>When it returns true, the frame is drawn even if nothing changed (a screenshot is due).</summary>
-    public Func<bool>? MustDraw { get; set; }
-
-    /// <summary>Whether the pixels of pictures read from files are let go once uploaded (see
-    /// <see cref="GpuTextures.ReleasePixels"/>).</summary>
-    public bool ReleasePixels
-    {
-        get => _textures.ReleasePixels;
-        set => _textures.ReleasePixels = value;
-    }
 
     /// <summary>Engine images held on the GPU now.</summary>
     public int TextureCount => _textures.Count;
@@ -109,8 +99,8 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         var frame = _frames.Build(runtime);
         var ui = _ui.Build(runtime);
         int signature = FrameSignature.Of(frame, ui, RL.GetScreenWidth(), RL.GetScreenHeight());
-        bool must = MustDraw?.Invoke() == true;
-        bool still = signature == _shown && (!RedrawStillFrames || _framesWithoutDrawing < MaxFramesWithoutDrawing) && !must;
+        bool must = _settings.MustDraw?.Invoke() == true;
+        bool still = signature == _shown && (!_settings.RedrawStillFrames || _framesWithoutDrawing < MaxFramesWithoutDrawing) && !must;
         if (still)
         {
             _framesWithoutDrawing++;

@@ -105,7 +105,26 @@ public sealed class StartAndEndTests : IDisposable
 
     private static int Channel(float v) => (int)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    [Theory]
+    [LinuxOnlyTheory("POSIX signals, and an X display that never answers")]
+    [InlineData(15, 143)]
+    [InlineData(2, 130)]
+    public void A_signal_ends_a_start_held_up_by_a_display_that_never_answers_within_a_second(int signal, int exitCode)
+    {
+        using var silent = new SilentDisplay();
+        using var app = new LiveApp("10.0 quit\n", [], silent.Name);
+        Assert.True(silent.WaitForClient(TimeSpan.FromMinutes(1)), app.Output);
+        Thread.Sleep(200); // well inside the wait for the display's greeting
+
+        var sent = System.Diagnostics.Stopwatch.StartNew();
+        app.Signal(signal);
+        var code = app.WaitForExit(TimeSpan.FromSeconds(10));
+
+        Assert.True(code is not null && sent.Elapsed < TimeSpan.FromSeconds(1), $"ended after {sent.Elapsed.TotalSeconds:0.00} s\n{app.Output}");
+        Assert.Equal(exitCode, code);
+        Assert.Contains("it ends now", app.Output);
+    }
+
+    [LinuxOnlyTheory("POSIX signals; the window closed through xdotool on X11")]
     [InlineData(15, "Signal SIGTERM: quitting")]
     [InlineData(2, "Signal SIGINT: quitting")]
     [InlineData(0, "Window closed: quitting")]
