@@ -52,6 +52,7 @@ public sealed class GateView : Behaviour
     private IGateTexts _texts = new EnglishGateTexts();
     private Action? _passed;
     private Action? _closed;
+    private bool _arrangeWhenAwake;
 
     /// <summary>The gate now shown, if any.</summary>
     public static GateView? open => s_open.Value.IsAlive() ? s_open.Value : null;
@@ -84,6 +85,7 @@ public sealed class GateView : Behaviour
         view._closed = closed;
         view._texts = GateTexts.Current;
         view.Build(canvas);
+        view.Arrange();
         view.Ask();
         s_open.Value = view;
         return view;
@@ -126,6 +128,17 @@ public sealed class GateView : Behaviour
     private void Ask()
     {
         question = GateQuestion.Draw(random);
+        _question!.text = _texts.Question(question.digits);
+        // The digits change places once they wake: moved while a tapped one still jolts, it bounced across the card.
+        if (resting) _arrangeWhenAwake = true;
+        else Arrange();
+        Shown();
+    }
+
+    /// <summary>A new order of the digits.</summary>
+    private void Arrange()
+    {
+        _arrangeWhenAwake = false;
         var order = Enumerable.Range(0, 10).ToArray();
         random.Shuffle(order);
         for (int slot = 0; slot < order.Length; slot++)
@@ -135,8 +148,6 @@ public sealed class GateView : Behaviour
             // Colors go by place, the lower row shifted by two, so no two neighbours share one.
             if (button.targetGraphic is { } face) face.color = Faces[(slot + (slot < 5 ? 0 : 2)) % Faces.Length];
         }
-        _question!.text = _texts.Question(question.digits);
-        Shown();
     }
 
     // The dots of the digits tapped so far, the digits asleep while they rest, the label of the one asked next named.
@@ -159,6 +170,7 @@ public sealed class GateView : Behaviour
             _gridGroup.interactable = !rest;
         }
         if (rest) return;
+        if (_arrangeWhenAwake) Arrange();
         for (int d = 0; d < 10; d++)
         {
             if (EngineInput.GetKeyDown(KeyCode.Alpha0 + d)) Tap(d);
