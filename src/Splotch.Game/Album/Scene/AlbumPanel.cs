@@ -42,14 +42,50 @@ public static class AlbumPanel
         album.arrows.Add(Arrow(block, "AlbumNext", new Vector2(arrowX, -10f), mirrored: true, album.Next));
         album.pageLabel = OverlayParts.Label(block, "Page", new Vector2(400f, 80f), new Vector2(0f, -GridSize.Y / 2f - 70f), "", 48, MenuArt.Ink);
         album.emptyNote = EmptyNote(block).gameObject;
+        TwoColumnsWhenTall(panel, block, grid, album);
         return panel;
+    }
+
+    // Where card <paramref name="slot"/> of a page goes in a grid of <paramref name="columns"/> columns.
+    private static Vector2 SlotAt(int slot, int columns)
+    {
+        int rows = (PictureAlbum.PerPage + columns - 1) / columns;
+        int column = slot % columns, row = slot / columns;
+        return new Vector2((column - (columns - 1) / 2f) * (CardSide + CardGap), ((rows - 1) / 2f - row) * (CardSide + CardGap));
+    }
+
+    // In a window taller than wide the cards stand in two columns of three, the arrows under them beside the page number.
+    private static void TwoColumnsWhenTall(RectTransform panel, RectTransform block, RectTransform grid, PictureAlbum album)
+    {
+        var layout = panel.gameObject.AddComponent<OrientationLayout>();
+        var middle = new Vector2(0.5f);
+        var tallGrid = new Vector2(2f * CardSide + CardGap, 3f * CardSide + 2f * CardGap);
+        var tallBlock = new Vector2(tallGrid.X + 80f, tallGrid.Y + 130f + 2f * ArrowSize + 40f);
+        layout.rects.Add((block, new Place(middle, middle, Vector2.Zero, block.sizeDelta), new Place(middle, middle, Vector2.Zero, tallBlock)));
+        layout.rects.Add((grid, new Place(middle, middle, grid.anchoredPosition, GridSize),
+            new Place(middle, middle, new Vector2(0f, tallBlock.Y / 2f - 130f - tallGrid.Y / 2f), tallGrid)));
+        for (int i = 0; i < album.slots.Count; i++)
+        {
+            var card = (RectTransform)album.slots[i].transform;
+            layout.rects.Add((card, new Place(middle, middle, SlotAt(i, 3), card.sizeDelta), new Place(middle, middle, SlotAt(i, 2), card.sizeDelta)));
+        }
+        float arrowsY = -tallBlock.Y / 2f + ArrowSize / 2f + 20f;
+        for (int i = 0; i < album.arrows.Count; i++)
+        {
+            var arrow = (RectTransform)album.arrows[i].transform;
+            float x = (i == 0 ? -1f : 1f) * (CardSide / 2f + CardGap);
+            layout.rects.Add((arrow, new Place(middle, middle, arrow.anchoredPosition, arrow.sizeDelta), new Place(middle, middle, new Vector2(x, arrowsY), arrow.sizeDelta)));
+        }
+        var label = (RectTransform)album.pageLabel!.transform;
+        layout.rects.Add((label, new Place(middle, middle, label.anchoredPosition, label.sizeDelta), new Place(middle, middle, new Vector2(0f, arrowsY), label.sizeDelta)));
+        var fit = block.GetComponent<FitInside>()!;
+        var wideMargin = fit.margin;
+        layout.changed = tall => fit.margin = tall ? new Vector4(24f, 24f, 24f, 2f * MenuPanels.TopButtonGap + MenuPanels.TopButtonSize) : wideMargin;
     }
 
     private static AlbumCard Card(RectTransform grid, PictureAlbum album, int slot)
     {
-        int column = slot % 3, row = slot / 3;
-        var at = new Vector2((column - 1) * (CardSide + CardGap), (0.5f - row) * (CardSide + CardGap));
-        var rect = UiParts.Rect(grid, PictureAlbum.CardPrefix + (slot + 1), new Vector2(0.5f), new Vector2(CardSide), at);
+        var rect = UiParts.Rect(grid, PictureAlbum.CardPrefix + (slot + 1), new Vector2(0.5f), new Vector2(CardSide), SlotAt(slot, 3));
         UiParts.Image(rect, null, Color.Clear);
         var look = UiParts.Fill(rect, ButtonEffect.LookName);
         var face = MenuArt.CardOn(look, raycastTarget: false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Splotch.Engine.Core;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Rendering.Text;
@@ -58,12 +59,36 @@ public static class CornerPanel
         Follow(block, "ClearColoring", "corner_clear");
         Follow(block, "PicturesFolder", "corner_open_folder");
 
+        StackWhenTall(panel, block, left, right, block.Find("ClearColoring")!, block.Find("PicturesFolder")!);
+
         var corner = panel.gameObject.AddComponent<GrownUpsCorner>();
         corner.music = music;
         corner.sound = sound;
         corner.gateSwitch = gate;
         corner.languages = languages;
         return panel;
+    }
+
+    // In a window taller than wide the two cards and the two buttons stand in one column, under the back button.
+    private static void StackWhenTall(RectTransform panel, RectTransform block, RectTransform left, RectTransform right, Transform clear,
+        Transform folder)
+    {
+        var layout = panel.gameObject.AddComponent<OrientationLayout>();
+        var middle = new Vector2(0.5f);
+        const float tallHeight = 120f + 2f * 780f + 40f + 2f * 150f + 60f;
+        float top = tallHeight / 2f - 120f;
+        Place At(RectTransform rect, Vector2 position) => new(middle, middle, position, rect.sizeDelta);
+        layout.rects.Add((block, At(block, Vector2.Zero), new Place(middle, middle, Vector2.Zero, new Vector2(CardSize.X + 40f, tallHeight))));
+        layout.rects.Add((left, At(left, left.anchoredPosition), At(left, new Vector2(0f, top - CardSize.Y / 2f))));
+        layout.rects.Add((right, At(right, right.anchoredPosition), At(right, new Vector2(0f, top - 1.5f * CardSize.Y - 40f))));
+        var clearRect = (RectTransform)clear;
+        var folderRect = (RectTransform)folder;
+        float buttons = top - 2f * CardSize.Y - 40f - 40f - 75f;
+        layout.rects.Add((clearRect, At(clearRect, clearRect.anchoredPosition), At(clearRect, new Vector2(0f, buttons))));
+        layout.rects.Add((folderRect, At(folderRect, folderRect.anchoredPosition), At(folderRect, new Vector2(0f, buttons - 170f))));
+        var fit = block.GetComponent<FitInside>()!;
+        var wideMargin = fit.margin;
+        layout.changed = tall => fit.margin = tall ? new Vector4(24f, 24f, 24f, 2f * MenuPanels.TopButtonGap + MenuPanels.TopButtonSize) : wideMargin;
     }
 
     private static RectTransform Card(RectTransform block, string name, Vector2 at)
