@@ -100,6 +100,20 @@ public sealed class RedoTests : IDisposable
         Assert.Equal(Red, StoredColor("Mid"));
     }
 
+    [Fact]
+    public void A_long_history_is_stored_without_its_oldest_steps_and_still_undoes()
+    {
+        Fill("Big", Red);
+        for (int i = 0; i < 100; i++) _world.Colors.DelleteAll(); // each step holds every region of the page
+
+        var stored = _store.GetString(StoredHistory.KeyOf("Squaresprince"));
+        Assert.InRange(stored.Length, StoredHistory.MaxChars / 2, StoredHistory.MaxChars);
+        Reopen();
+        Assert.InRange(_world.History.records.Count, 10, 100);
+        _world.History.Undo();
+        Assert.Equal(Color.White, _world.Shown("Big"));
+    }
+
     [Theory]
     [InlineData("{not json")]
     [InlineData("[1,2]")]

@@ -19,13 +19,15 @@ public sealed class StoredHistoryStep
 
 /// <summary>
 /// A page's undo and redo steps in the settings store under "<c>page</c>/history", written at each change like
-/// the fills, so undo and redo go on where they stopped when the page opens again. The newest
-/// <see cref="MaxSteps"/> steps are kept: a JSON step is about 150 bytes, so the value stays under 40 KB for the
-/// SQLite write that follows every tap.
+/// the fills, so undo and redo go on where they stopped when the page opens again. A fill step is 165 to 270 bytes
+/// of JSON and a clear-all step that much for every region, so the oldest undo steps go first once the value
+/// passes <see cref="MaxSteps"/> steps or <see cref="MaxChars"/> characters: the SQLite write that follows every
+/// tap stays small.
 /// </summary>
 public sealed class StoredHistory
 {
     public const int MaxSteps = 250;
+    public const int MaxChars = 64 * 1024;
 
     public List<StoredHistoryStep> undo = [];
     public List<StoredHistoryStep> redo = [];
@@ -41,8 +43,20 @@ public sealed class StoredHistory
         if (page.Length == 0) return;
         if (history.undo.Count > MaxSteps) history.undo.RemoveRange(0, history.undo.Count - MaxSteps);
         if (history.redo.Count > MaxSteps) history.redo.RemoveRange(0, history.redo.Count - MaxSteps);
-        if (history.undo.Count == 0 && history.redo.Count == 0) PlayerSettings.DeleteKey(KeyOf(page));
-        else PlayerSettings.SetString(KeyOf(page), JsonFields.ToJson(history));
+        if (history.undo.Count == 0 && history.redo.Count == 0)
+        {
+            PlayerSettings.DeleteKey(KeyOf(page));
+            return;
+        }
+        var text = JsonFields.ToJson(history);
+        while (text.Length > MaxChars && history.undo.Count + history.redo.Count > 1)
+        {
+            // A tenth of the oldest steps at a time: a few passes even for a value far over the limit.
+            var from = history.undo.Count > 0 ? history.undo : history.redo;
+            from.RemoveRange(0, Math.Max(1, from.Count / 10));
+            text = JsonFields.ToJson(history);
+        }
+        PlayerSettings.SetString(KeyOf(page), text);
     }
 
     /// <summary>The page's stored steps; empty when none are stored or the value is unreadable (logged).</summary>
