@@ -1,4 +1,5 @@
 using Splotch.Engine.Core;
+using Splotch.Engine.Input;
 using Splotch.Engine.Logging;
 using Splotch.Engine.Platform;
 using Splotch.Engine.Platform.Gallery;
@@ -7,6 +8,8 @@ using Splotch.Engine.Scenes;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Game.Interface;
 using Splotch.Game.Promotion;
+using Splotch.Game.Promotion.Look;
+using EngineInput = Splotch.Engine.Input.Input;
 using Texts = Splotch.Game.Localization.Localization;
 
 namespace Splotch.Game.Stickers;
@@ -40,6 +43,12 @@ public class StickerManager : Behaviour
     public void OnBack()
     {
         if (!Album.AlbumDecorating.Return()) SceneManager.LoadScene(ColoringScene);
+    }
+
+    // The back key leaves the studio as its back button does, unless a dialog over it takes the key first.
+    protected override void Update()
+    {
+        if (EngineInput.GetKeyUp(KeyCode.Escape) && !Overlay.AnyOpen) OnBack();
     }
 
     /// <summary>Writes the picture and copies it into the gallery under a new name, then shows whether that worked;

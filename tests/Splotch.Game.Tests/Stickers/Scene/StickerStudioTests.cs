@@ -175,8 +175,10 @@ public sealed class StickerStudioTests : IDisposable
         public void Ask(string purpose, Action passed, Action? closed) => Asked.Add((purpose, passed));
     }
 
-    [Fact]
-    public void Back_returns_to_the_coloring_scene_which_shows_its_fills_again()
+    [Theory]
+    [InlineData("button")]
+    [InlineData("key")]
+    public void Back_returns_to_the_coloring_scene_which_shows_its_fills_again(string way)
     {
         using var world = new StickerWorld(whileColoring: coloring =>
         {
@@ -185,8 +187,9 @@ public sealed class StickerStudioTests : IDisposable
         });
         world.Add(1);
         Assert.Equal("Stickers", world.ActiveScene.name);
-        world.Named<Button>("Back").Press();
-        world.Step(2);
+        if (way == "button") world.Named<Button>("Back").Press();
+        else world.Coloring.Input.KeyPress(Splotch.Engine.Input.KeyCode.Escape).Idle();
+        world.Step(way == "button" ? 2 : 3); // the key goes up in the second frame
         Assert.Equal("Coloring", world.ActiveScene.name);
         Assert.Null(StickerSetter.inst);
         Assert.True(Near(ContentFixture.Palette[0], world.Coloring.Shown("Big")));
