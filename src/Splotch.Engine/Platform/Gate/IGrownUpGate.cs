@@ -8,9 +8,9 @@ namespace Splotch.Engine.Platform.Gate;
 public interface IGrownUpGate
 {
     /// <summary>
-    /// Asks; exactly one of the two runs, once: <paramref name="passed"/> when a grown-up let it through (at once,
+    /// Asks; at most one of the two runs, once: <paramref name="passed"/> when a grown-up let it through (at once,
     /// inside this call, when the gate is turned off), <paramref name="closed"/> when the gate was closed instead or
-    /// gave way to a later question.
+    /// gave way to a later question (neither when the scene it stands over is left first).
     /// </summary>
     /// <param name="purpose">What waits behind the gate, for the log.</param>
     void Ask(string purpose, Action passed, Action? closed);
