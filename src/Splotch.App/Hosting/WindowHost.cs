@@ -58,11 +58,24 @@ internal static class WindowHost
             session.Runtime.Renderer = renderer;
             launch.Termination.OnQuit(session.Runtime.RequestQuit);
             var timer = options.BenchFrames is { } benchFrames ? new FrameTimer(benchFrames, options.BenchSkip) : null;
+            window.SessionEnding += () => EndWithTheSession(launch, session, placement);
             int frames = new GameLoop(session, window, renderer, audio, placement, timer, options.Frames).Run();
             launch.Termination.Ending();
             Log.Info($"Splotch ends after {frames} frames");
             return session.ExitCode;
         }
+    }
+
+    /// <summary>The desktop session ends (Windows' WM_ENDSESSION, inside a poll): Windows may end the process as soon as
+    /// this returns, so the run ends here as its quit does, the picture written and the store closed, and the process
+    /// with it.</summary>
+    private static void EndWithTheSession(Launch launch, Session session, WindowMemory? placement)
+    {
+        Log.Info("Session ends: quitting");
+        launch.Termination.Ending();
+        placement?.Flush();
+        session.Dispose();
+        Environment.Exit(0);
     }
 
     /// <summary>Exit code when the window cannot be opened.</summary>

@@ -18,7 +18,10 @@ public interface IWindowSystem
     void SetBackground(uint rgb);
 
     /// <summary>Called once the window and its OpenGL context exist, on the window's thread.</summary>
-    void Opened();
+    /// <param name="sessionEnding">Where the window system says so (Windows' WM_ENDSESSION), called on the window's
+    /// thread, inside a poll, when the desktop session ends: the process may be ended as soon as it returns, so it
+    /// ends the run in order itself. Elsewhere the session's end comes as a signal.</param>
+    void Opened(Action sessionEnding);
 
     /// <summary>Whether <see cref="WaitForEvent"/> and <see cref="ExposeQueued"/> work: the window waits on the window
     /// system's connection and hears when its picture was lost. Elsewhere the window polls while it waits, and a still

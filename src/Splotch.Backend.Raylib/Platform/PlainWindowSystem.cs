@@ -14,7 +14,7 @@ public sealed class PlainWindowSystem : IWindowSystem
     {
     }
 
-    public void Opened()
+    public void Opened(Action sessionEnding)
     {
     }
 

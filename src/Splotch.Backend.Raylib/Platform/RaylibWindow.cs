@@ -37,7 +37,7 @@ public sealed class RaylibWindow : IDisposable
         if (options.IconPng is { } icon) SetIcon(icon);
         if (options.Background is { } background) Appear(background);
         // After the icon: the window system shows the window with its icon from the start.
-        _system.Opened();
+        _system.Opened(() => SessionEnding?.Invoke());
         Log.Info($"Display through {_system.Name}");
         if (options.Fullscreen) ToggleFullscreen();
         _tracker.FocusChanged += focused => FocusChanged?.Invoke(focused);
@@ -70,6 +70,10 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Raised with the new client size.</summary>
     public event Action<int, int>? Resized;
+
+    /// <summary>Raised, inside a poll, when the desktop session ends (on Windows): the process may be ended as soon as
+    /// the handler returns, so the handler ends the run in order itself.</summary>
+    public event Action? SessionEnding;
 
     /// <summary>Raised once when the user asks to close the window.</summary>
     public event Action? CloseRequested;

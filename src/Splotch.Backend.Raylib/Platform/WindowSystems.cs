@@ -1,3 +1,4 @@
+using Splotch.Backend.Raylib.Platform.Windows;
 using Splotch.Backend.Raylib.Platform.X11;
 
 namespace Splotch.Backend.Raylib.Platform;
@@ -12,10 +13,14 @@ public static class WindowSystems
     public static bool X11ExtrasSwitchedOff(Func<string, string?>? environment = null) =>
         (environment ?? Environment.GetEnvironmentVariable)(X11ExtrasVariable) == "0";
 
-    /// <summary>The X11 extras on Linux with an X display, unless <paramref name="x11Extras"/> is false; otherwise the
-    /// plain path. Made early: the X11 one starts setting the OpenGL driver up on another thread.</summary>
-    public static IWindowSystem Choose(bool x11Extras) =>
-        x11Extras && OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+    /// <summary>The X11 extras on Linux with an X display, unless <paramref name="x11Extras"/> is false; on Windows the
+    /// plain path that hears the session's end; otherwise the plain path. Made early: the X11 one starts setting the
+    /// OpenGL driver up on another thread.</summary>
+    public static IWindowSystem Choose(bool x11Extras)
+    {
+        if (OperatingSystem.IsWindows()) return new WindowsWindowSystem();
+        return x11Extras && OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             ? new X11WindowSystem()
             : new PlainWindowSystem();
+    }
 }

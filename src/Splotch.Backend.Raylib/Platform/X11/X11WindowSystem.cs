@@ -27,7 +27,7 @@ public sealed class X11WindowSystem : IWindowSystem
 
     public void SetBackground(uint rgb) => X11Background.Set(rgb);
 
-    public void Opened()
+    public void Opened(Action sessionEnding)
     {
         _events = X11Events.OfCurrentContext();
         if (_events is not null) X11Clicks.Watch(_events.Display);
