@@ -124,6 +124,26 @@ public sealed class StartAndEndTests : IDisposable
         Assert.Contains("it ends now", app.Output);
     }
 
+    [WindowsOnlyFact("the session's end is Windows' WM_ENDSESSION, sent here by wineboot --end-session")]
+    public void The_end_of_the_desktop_session_ends_the_run_as_its_quit_does_the_picture_written_and_the_store_closed()
+    {
+        using var display = new VirtualDisplay();
+        using var app = new LiveApp("1.0 tap 640 300\n1.6 screenshot {dir}/tapped.png\n", Coloring, display.Name);
+        Assert.True(app.WaitFor("Screenshot", TimeSpan.FromMinutes(1)), app.Output);
+
+        var end = new System.Diagnostics.ProcessStartInfo("wine") { ArgumentList = { "wineboot", "--end-session" }, UseShellExecute = false };
+        end.Environment["DISPLAY"] = display.Name;
+        using (var wineboot = System.Diagnostics.Process.Start(end)!) Assert.True(wineboot.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(30)));
+        var output = app.Output;
+        int ending = output.IndexOf("Session ends: quitting", StringComparison.Ordinal);
+        Assert.True(ending >= 0, output);
+        Assert.True(output.IndexOf("Saved to ", ending, StringComparison.Ordinal) > ending, output);
+        Assert.True(File.Exists(Path.Combine(app.DataFolder, "images", "Catprince.png")), output);
+        Assert.False(File.Exists(Path.Combine(app.DataFolder, "settings.db-wal")), output);
+    }
+
     [LinuxOnlyTheory("POSIX signals; the window closed through xdotool on X11")]
     [InlineData(15, "Signal SIGTERM: quitting")]
     [InlineData(2, "Signal SIGINT: quitting")]

@@ -8,6 +8,9 @@ internal static class LinuxBuild
         OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("SPLOTCH_APP_UNDER_WINE") != "1";
 
     public static string? SkipUnless(string reason) => UnderTest ? null : $"Linux only: {reason}";
+
+    /// <summary>Whether the program under test is the Windows build that Wine runs.</summary>
+    public static bool WindowsUnderWine { get; } = Environment.GetEnvironmentVariable("SPLOTCH_APP_UNDER_WINE") == "1";
 }
 
 /// <summary>A test that holds only for the Linux build (POSIX signals, X11-only paths); skipped elsewhere, with why.</summary>
@@ -20,4 +23,14 @@ public sealed class LinuxOnlyFactAttribute : FactAttribute
 public sealed class LinuxOnlyTheoryAttribute : TheoryAttribute
 {
     public LinuxOnlyTheoryAttribute(string reason) => Skip = LinuxBuild.SkipUnless(reason);
+}
+
+/// <summary>A test that holds only for the Windows build, run by Wine (SPLOTCH_APP_UNDER_WINE=1, with the WINEPREFIX it
+/// runs in); skipped elsewhere, with why.</summary>
+public sealed class WindowsOnlyFactAttribute : FactAttribute
+{
+    public WindowsOnlyFactAttribute(string reason)
+    {
+        if (!LinuxBuild.WindowsUnderWine) Skip = $"Windows build under Wine only: {reason}";
+    }
 }
