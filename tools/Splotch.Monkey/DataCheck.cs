@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Splotch.Engine.Imaging;
 using Splotch.Game.Coloring.Fills;
+using Splotch.Game.Coloring.History;
 using Splotch.Game.Coloring.Pictures;
 using Splotch.Platform.Desktop.Storage;
 
@@ -46,6 +47,8 @@ public static class DataCheck
                     values++;
                     if (reader.GetValue(1) is not string text || !text.StartsWith('{') || !text.Contains("\"color\"", StringComparison.Ordinal)) continue;
                     string key = reader.GetString(0);
+                    // A page's undo and redo steps ("Cat/history") hold colors too, but are not a region's fill.
+                    if (key.EndsWith(StoredHistory.KeyOf(""), StringComparison.Ordinal)) continue;
                     fills[key] = text;
                     if (StoredFill.Parse(key, text) is null)
                     {

@@ -23,8 +23,12 @@ public static class MonkeyReplay
         "PaletteNext", "PalettePrevious", "Random", "Undo", "ClearAll", "GalleryNext", "GalleryPrevious",
         "Color1", "Color2", "Color3", "Color4", "Color5", "Color6", "Color7", "Color8", "Color9",
         "Sticker1", "Sticker2", "Sticker3", "Sticker4", "Sticker8", "Delete", "Mirror", "Board", "Handle", "Save",
-        "MusicSwitch", "SoundSwitch", "RateNo", "RateCancel", "RateLater", "GateClose", "ShareClose", "PromoClose",
+        "MusicSwitch", "SoundSwitch",
     ];
+
+    // The ways out of the menu's dialogs (rate prompt, quit question, gate, share sheet, promotion): a dialog takes
+    // every tap behind it, so these come as often as the scene buttons or a run stays on one dialog for long.
+    private static readonly string[] DialogCloses = ["RateNo", "RateCancel", "RateLater", "QuitNo", "GateClose", "ShareClose", "PromoClose"];
 
     public static string Generate(int seed, int seconds, int width, int height)
     {
@@ -67,9 +71,13 @@ public static class MonkeyReplay
             {
                 Line(text, t, $"press? {SceneButtons[random.Next(SceneButtons.Length)]}");
             }
-            else if (roll < 75)
+            else if (roll < 78)
             {
-                t = Trip(text, random, t);
+                t = Trip(text, random, t, width, height);
+            }
+            else if (roll < 84)
+            {
+                Line(text, t, $"press? {DialogCloses[random.Next(DialogCloses.Length)]}");
             }
             else
             {
@@ -110,17 +118,27 @@ public static class MonkeyReplay
 
     /// <summary>A way from the menu's start to a page, the sticker studio or the shadow game, as a child goes: the
     /// menus and overlays take their time, so each step waits for the last. Returns the time of the last step.</summary>
-    private static double Trip(StringBuilder text, Random random, double t)
+    private static double Trip(StringBuilder text, Random random, double t, int width, int height)
     {
-        Line(text, t, "press? Menu");
-        Line(text, t += 1.5, "press? Play");
-        if (random.Next(3) == 0)
+        // A dialog (the gate, the rate prompt, the quit question ...) takes every tap until it is closed.
+        foreach (var close in DialogCloses) Line(text, t += 0.3, $"press? {close}");
+        Line(text, t += 0.3, "press? Menu");
+        // Back from the shadow game the menu shows its categories: the back key leads out of them.
+        Line(text, t += 1.5, "back");
+        foreach (var close in DialogCloses) Line(text, t += 0.3, $"press? {close}");
+        Line(text, t += 0.3, "press? Play");
+        if (random.Next(2) == 0)
         {
             Line(text, t += 3.5, "press? Categories");
             Line(text, t += 1.2, $"press? Category{random.Next(1, 4)}");
             return t + 2.0;
         }
-        Line(text, t += 3.5, $"press? {Pages[random.Next(Pages.Length)]}prince");
+        // The pages it presses are the first theme's; a random tap may have chosen another.
+        Line(text, t += 3.5, "press? GalleryTheme1");
+        Line(text, t += 0.5, $"press? {Pages[random.Next(Pages.Length)]}prince");
+        // A child on a page taps the picture, which lies around the window's middle.
+        for (int i = 0; i < 3; i++)
+            Line(text, t += 0.6, $"tap {width / 2 + random.Next(-width / 8, width / 8)} {height / 2 + random.Next(-height / 5, height / 5)}");
         if (random.Next(3) == 0) Line(text, t += 2.5, "press? Stickers");
         return t + 1.5;
     }

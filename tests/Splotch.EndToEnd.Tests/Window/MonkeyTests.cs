@@ -24,9 +24,9 @@ public sealed partial class MonkeyTests : IDisposable
     [Fact]
     public void A_minute_of_random_input_raises_nothing_leaves_no_fill_object_and_every_stored_fill_reads()
     {
-        // Seed 2 reaches every scene and stores fills; a fixed step makes the run the same each time.
-        var replay = MonkeyReplay.Generate(seed: 2, seconds: 60, width: 1280, height: 720);
-        var run = RunFolders.Checked(_folders.Track(AppRun.Start(replay, ["--size", "1280x720", "--seed", "2", "--fixed-dt", "0.016666666"], _display.Name,
+        // Seed 4 reaches every scene and stores fills; a fixed step makes the run the same each time.
+        var replay = MonkeyReplay.Generate(seed: 4, seconds: 60, width: 1280, height: 720);
+        var run = RunFolders.Checked(_folders.Track(AppRun.Start(replay, ["--size", "1280x720", "--seed", "4", "--fixed-dt", "0.016666666"], _display.Name,
             new Dictionary<string, string> { ["HOME"] = _home.Path, ["XDG_CONFIG_HOME"] = _home.File("config") })));
 
         Assert.DoesNotContain("Exception", run.Output);
