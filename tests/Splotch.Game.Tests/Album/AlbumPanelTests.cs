@@ -106,6 +106,21 @@ public sealed class AlbumPanelTests : IDisposable
         Assert.False(AlbumDecorating.Return());
     }
 
+    [Fact]
+    public void An_empty_album_says_so_and_its_play_button_leads_to_the_pages()
+    {
+        using var world = new MenuWorld();
+        world.Wait(1f);
+        world.Click("Album");
+        world.Wait(1f);
+        Assert.True(world.Find("Album Empty").gameObject.activeInHierarchy);
+        Assert.False(world.Find("AlbumPicture1").gameObject.activeInHierarchy);
+
+        world.Click("AlbumPlay");
+        world.Wait(4f); // through the loading overlay
+        Assert.Same(world.Manager.scrolll, world.Manager.currentPanel);
+    }
+
     [Theory]
     [InlineData("Catprince-stickers-2027-01-03-153012", "Catprince-stickers")]
     [InlineData("Catprince-stickers-2027-01-03-153012_02", "Catprince-stickers")]

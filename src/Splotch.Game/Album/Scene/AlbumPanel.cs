@@ -41,7 +41,7 @@ public static class AlbumPanel
         album.arrows.Add(Arrow(block, "AlbumPrevious", new Vector2(-arrowX, -10f), mirrored: false, album.Previous));
         album.arrows.Add(Arrow(block, "AlbumNext", new Vector2(arrowX, -10f), mirrored: true, album.Next));
         album.pageLabel = OverlayParts.Label(block, "Page", new Vector2(400f, 80f), new Vector2(0f, -GridSize.Y / 2f - 70f), "", 48, MenuArt.Ink);
-        album.emptyNote = EmptyNote(block).gameObject;
+        album.emptyNote = EmptyNote(block, manager).gameObject;
         TwoColumnsWhenTall(panel, block, grid, album);
         return panel;
     }
@@ -110,14 +110,18 @@ public static class AlbumPanel
         return button.gameObject;
     }
 
-    // A card with the album's picture and "No pictures yet", where the cards would be.
-    private static RectTransform EmptyNote(RectTransform block)
+    // A card with the album's picture and "No pictures yet", where the cards would be, and the play button that
+    // leads to the pages: a child who cannot read yet still finds the way on.
+    private static RectTransform EmptyNote(RectTransform block, GameManager manager)
     {
-        var note = UiParts.Rect(block, "Album Empty", new Vector2(0.5f), new Vector2(900f, 420f), new Vector2(0f, -10f));
+        var note = UiParts.Rect(block, "Album Empty", new Vector2(0.5f), new Vector2(900f, 560f), new Vector2(0f, -10f));
         MenuArt.CardOn(note, raycastTarget: false);
-        var icon = UiParts.Rect(note, "Icon", new Vector2(0.5f), new Vector2(200f), new Vector2(0f, 60f));
+        var icon = UiParts.Rect(note, "Icon", new Vector2(0.5f), new Vector2(180f), new Vector2(0f, 150f));
         UiParts.Image(icon, ButtonIcons.Get(ButtonIcons.Album), new Color(0.72f, 0.6f, 0.95f, 1f), raycastTarget: false).preserveAspect = true;
-        TextLabels.Create(note, "Text", new Vector2(0.5f), new Vector2(820f, 110f), new Vector2(0f, -110f), "album_empty", 60, MenuArt.Ink);
+        TextLabels.Create(note, "Text", new Vector2(0.5f), new Vector2(820f, 100f), new Vector2(0f, 10f), "album_empty", 60, MenuArt.Ink);
+        var play = MenuPanels.Button(note, "AlbumPlay", new Vector2(0.5f), Vector2.Zero, 170f, RoundButtons.Green, ButtonIcons.Play,
+            manager.OnPressPlayButton);
+        ((RectTransform)play.transform).anchoredPosition = new Vector2(0f, -150f);
         note.gameObject.SetActive(false);
         return note;
     }
