@@ -15,6 +15,8 @@ public static class AlbumFolder
     /// <summary>The largest side a kept picture may declare; the sticker studio writes 1024.</summary>
     public const int MaxSide = 8192;
 
+    private const int HeaderLength = 24;
+
     private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     // Files found damaged in this run, by path and write time: left out without a new log line.
@@ -42,7 +44,9 @@ public static class AlbumFolder
             if (!file.Name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || file.Name.StartsWith('.')) continue;
             var key = (file.FullName, file.LastWriteTimeUtc);
             if (s_damaged.Value.Contains(key)) continue;
-            if (ReadHeader(file.FullName) is { } problem)
+            // Sized from the directory entry first: an empty file, and a FIFO or socket (length 0), whose opening
+            // would wait for a writer, never get opened.
+            if ((file.Length < HeaderLength ? "it is too short for a PNG picture" : ReadHeader(file.FullName)) is { } problem)
             {
                 Skip(key, $"Album: {file.Name} left out: {problem}");
                 continue;
@@ -68,7 +72,7 @@ public static class AlbumFolder
     // Null when the file starts as a PNG picture of a usable size; otherwise what is wrong.
     private static string? ReadHeader(string path)
     {
-        Span<byte> head = stackalloc byte[24];
+        Span<byte> head = stackalloc byte[HeaderLength];
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);

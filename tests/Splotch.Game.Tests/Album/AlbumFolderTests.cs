@@ -54,6 +54,7 @@ public sealed class AlbumFolderTests : IDisposable
         File.WriteAllBytes(Path.Combine(Pictures, "huge.png"), huge);
         File.WriteAllText(Path.Combine(Pictures, "readme.txt"), "not even named as a picture");
         Directory.CreateDirectory(Path.Combine(Pictures, "folder.png"));
+        if (!OperatingSystem.IsWindows()) MakeFifo(Path.Combine(Pictures, "pipe.png")); // opening it would wait forever
         using var log = new LogCapture();
 
         var first = AlbumFolder.List(Pictures).Select(p => p.FileName);
@@ -61,9 +62,15 @@ public sealed class AlbumFolderTests : IDisposable
 
         Assert.Equal(["Train-stickers.PNG", "Cat-stickers-2.png", "Cat-stickers-1.png"], first);
         Assert.Equal(first, second);
-        foreach (var name in new[] { "notes.png", "short.png", "huge.png" })
+        foreach (var name in new[] { "notes.png", "short.png", "huge.png" }.Concat(OperatingSystem.IsWindows() ? [] : new[] { "pipe.png" }))
             Assert.Single(log.Errors, e => e.StartsWith($"Album: {name} left out", StringComparison.Ordinal));
         Assert.Empty(AlbumFolder.List(Path.Combine(_temp.Path, "missing")));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
     }
 
     [Fact]
