@@ -64,6 +64,26 @@ public sealed class CornerTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_reaches_a_volume_and_Enter_steps_it_by_ten_round_to_nothing()
+    {
+        _store.SetInt(Volumes.MusicKey, 95);
+        OpenCorner();
+        for (int i = 0; i < 40 && Engine.UI.Events.EventSystem.current!.currentSelectedGameObject?.name != Volumes.MusicKey; i++)
+        {
+            _world.Input.KeyPress(Engine.Input.KeyCode.Tab);
+            _world.Step(2);
+        }
+        Assert.Equal(Volumes.MusicKey, Engine.UI.Events.EventSystem.current!.currentSelectedGameObject?.name);
+
+        foreach (int expected in new[] { 100, 0, 10 })
+        {
+            _world.Input.KeyPress(Engine.Input.KeyCode.Return);
+            _world.Step(2);
+            Assert.Equal(expected, _store.GetInt(Volumes.MusicKey));
+        }
+    }
+
+    [Fact]
     public void A_language_button_switches_the_texts_at_once_and_the_first_goes_back_to_the_systems()
     {
         OpenCorner();

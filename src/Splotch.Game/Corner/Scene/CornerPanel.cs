@@ -123,6 +123,7 @@ public static class CornerPanel
         var figure = OverlayParts.Label(card, name + " Figure", new Vector2(150f, 90f), new Vector2(340f, y - 50f), "", 44, MenuArt.Ink);
 
         var slider = track.gameObject.AddComponent<VolumeSlider>();
+        slider.transition = Selectable.Transition.None;
         slider.fill = fill;
         slider.knob = knob;
         slider.figure = figure;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Splotch.Engine.Core;
 using Splotch.Engine.UI;
+using Splotch.Engine.UI.Controls;
 using Splotch.Engine.UI.Events;
 using Splotch.Engine.UI.Graphics;
 
@@ -8,9 +9,10 @@ namespace Splotch.Game.Corner.Scene;
 
 /// <summary>
 /// A volume from 0 to 100 %: a press anywhere on the track sets it to that place, and a drag follows the finger.
-/// The filled part of the track, the knob and the figure beside it show the value.
+/// From the keyboard the focus ring reaches it like a button, and Enter or Space steps it up by 10 %, round to 0
+/// after 100 %. The filled part of the track, the knob and the figure beside it show the value.
 /// </summary>
-public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public class VolumeSlider : Selectable, IDragHandler, IPointerClickHandler, ISubmitHandler
 {
     public RectTransform? fill;
     public RectTransform? knob;
@@ -24,11 +26,34 @@ public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler, IPoint
 
     public int value { get; private set; }
 
-    public void OnPointerDown(PointerEventData eventData) => SetFrom(eventData.position);
+    public const int KeyStep = 10;
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        SetFrom(eventData.position);
+    }
 
     public void OnDrag(PointerEventData eventData) => SetFrom(eventData.position);
 
-    public void OnPointerUp(PointerEventData eventData) => finished?.Invoke(value);
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        base.OnPointerUp(eventData);
+        finished?.Invoke(value);
+    }
+
+    // The press and drag set the value already; the click only makes the track a control the focus ring reaches.
+    public void OnPointerClick(PointerEventData eventData)
+    {
+    }
+
+    public void OnSubmit()
+    {
+        int next = value >= 100 ? 0 : Math.Min(100, (value / KeyStep + 1) * KeyStep);
+        Show(next);
+        changed?.Invoke(next);
+        finished?.Invoke(next);
+    }
 
     /// <summary>Shows <paramref name="percent"/> without calling <see cref="changed"/>.</summary>
     public void Show(int percent)
