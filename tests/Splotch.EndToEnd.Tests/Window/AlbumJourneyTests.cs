@@ -27,7 +27,7 @@ public sealed partial class AlbumJourney : IDisposable
     {
         var config = Directory.CreateDirectory(Path.Combine(_home, "config")).FullName;
         File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{Path.Combine(_home, "pictures")}\"\n");
-        Printer = VirtualPrinter.Unavailable() is null ? new VirtualPrinter(withQueue: true) : null;
+        Printer = LinuxBuild.UnderTest && VirtualPrinter.Unavailable() is null ? new VirtualPrinter(withQueue: true) : null;
         var environment = new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config, ["CUPS_SERVER"] = Printer?.Server ?? "127.0.0.1:1" };
         _runs = new(() =>
         {
@@ -72,7 +72,9 @@ public sealed partial class AlbumJourney : IDisposable
 
 public sealed partial class AlbumJourneyTests(AlbumJourney journey) : IClassFixture<AlbumJourney>
 {
-    [Fact]
+    private const string XdgPictures = "the pictures folder is named through xdg-user-dir's user-dirs file, and printing is CUPS";
+
+    [LinuxOnlyFact(XdgPictures)]
     public void Redo_brings_back_the_fill_undo_took()
     {
         var (x, y) = journey.Cat.PressedAt(3);
@@ -80,7 +82,7 @@ public sealed partial class AlbumJourneyTests(AlbumJourney journey) : IClassFixt
         Assert.False(Near(journey.Cat.Screenshot("redone.png").At(x, y), Color.White), "redo left the region white");
     }
 
-    [Fact]
+    [LinuxOnlyFact(XdgPictures)]
     public void The_album_after_a_restart_holds_the_three_pictures_and_decorating_one_further_saves_a_new_one()
     {
         var before = journey.KeptBeforeRestart;
@@ -92,7 +94,7 @@ public sealed partial class AlbumJourneyTests(AlbumJourney journey) : IClassFixt
         Assert.Equal(2, after.Count(n => DecoratedName().IsMatch(n) && n.StartsWith("Trainprince-stickers-", StringComparison.Ordinal)));
     }
 
-    [Fact]
+    [LinuxOnlyFact(XdgPictures)]
     public void The_grown_up_turns_the_music_to_30_chooses_Japanese_and_deletes_the_oldest_picture()
     {
         var lines = journey.GrownUp.LogLines;
@@ -107,6 +109,7 @@ public sealed partial class AlbumJourneyTests(AlbumJourney journey) : IClassFixt
     [SkippableFact]
     public void The_printed_page_is_the_picture_fitted_inside_the_margin()
     {
+        Skip.IfNot(LinuxBuild.UnderTest, XdgPictures);
         var printed = journey.GrownUp.LogLines.Select(l => PrintLine().Match(l)).Single(m => m.Success);
         Skip.If(journey.Printer is null, "no virtual printer here: " + VirtualPrinter.Unavailable() + "; the print found " + printed.Groups[2].Value);
         Assert.Equal("Sent", printed.Groups[2].Value);
