@@ -55,9 +55,14 @@ public class LevelButton : Behaviour
     private int _pictureSide;
     private readonly Vector3[] _corners = new Vector3[4];
 
-    protected override void Start()
+    protected override void Start() => ShowPicture();
+
+    /// <summary>Shows the child's picture of the page, or the page's own preview when there is none (again after
+    /// the grown-ups' corner cleared every picture).</summary>
+    public void ShowPicture()
     {
         if (!preveiwImage.IsAlive()) return;
+        _pictureSide = 0;
         if (LoadPicture(PreviewSideOnScreen())) return;
         if (previewResource.Length > 0 && ResourceStore.Shared.LoadImage(previewResource) is { } image)
             preveiwImage.sprite = Sprite.Create(image, new Vector2(0.5f), 100f, previewResource);

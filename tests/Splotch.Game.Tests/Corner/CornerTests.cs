@@ -135,6 +135,26 @@ public sealed class CornerTests : IDisposable
     }
 
     [Fact]
+    public void After_clearing_the_gallery_shows_the_pages_own_previews_again()
+    {
+        var picture = Path.Combine(_world.DataFolder, "images", "Catprince.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, Engine.Imaging.PngCodec.EncodeRgb(new Engine.Imaging.Image(8, 8, Engine.Imaging.PixelFormat.Rgb24)));
+        _world.Wait(1f);
+        _world.Manager.ShowPanel(_world.Manager.scrolll);
+        _world.Wait(1f);
+        var card = _world.Find("Catprince").GetComponent<Splotch.Game.Menu.LevelButton>()!;
+        Assert.Equal("Catprince", card.preveiwImage!.sprite!.name);
+
+        _world.Manager.ShowCorner();
+        _world.Wait(1f);
+        Press("ClearColoring");
+        Press("ClearColoringYes");
+
+        Assert.Equal("previews/Cat", card.preveiwImage.sprite!.name);
+    }
+
+    [Fact]
     public void The_corner_opens_only_through_the_gate()
     {
         _world.Runtime.MakeCurrent();

@@ -53,7 +53,12 @@ public static class CornerPanel
         var bottom = -CardSize.Y / 2f - 100f;
         OverlayParts.Pill(block, "ClearColoring", new Vector2(640f, 150f), new Vector2(-CardSize.X / 2f - 30f, bottom), RoundButtons.Red,
             Texts.Get("corner_clear"), ButtonIcons.Get(ButtonIcons.Clear),
-            () => ConfirmDialog.Ask("ClearColoring", "corner_clear_question", yes: () => ColoringEraser.ClearAll()));
+            () => ConfirmDialog.Ask("ClearColoring", "corner_clear_question", yes: () =>
+            {
+                ColoringEraser.ClearAll();
+                // The gallery's cards loaded the pictures just removed when the menu opened.
+                foreach (var card in Engine.Core.Behaviour.FindObjectsOfType<LevelButton>(includeInactive: true)) card.ShowPicture();
+            }));
         OverlayParts.Pill(block, "PicturesFolder", new Vector2(640f, 150f), new Vector2(CardSize.X / 2f + 30f, bottom), RoundButtons.Orange,
             Texts.Get("corner_open_folder"), ButtonIcons.Get(ButtonIcons.Folder), () => Services.ShareActions.OpenFolder());
         Follow(block, "ClearColoring", "corner_clear");
