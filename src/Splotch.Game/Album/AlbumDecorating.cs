@@ -57,6 +57,18 @@ public static partial class AlbumDecorating
         if (!FromAlbum) return false;
         FromAlbum = false;
         StickerPictureNames.DecoratedAs = null;
+        // The backdrop copy served its one visit; the kept picture itself stays in the pictures folder.
+        if (PictureNames.LastWritten.StartsWith(BackdropPrefix, StringComparison.Ordinal) && PictureFiles.PathOf(PictureNames.LastWritten) is { } copy)
+        {
+            try
+            {
+                File.Delete(copy);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Info($"Album: the backdrop copy {copy} stays ({e.Message})");
+            }
+        }
         GameManager.showAlbumAtStart = true;
         SceneManager.LoadScene(GameManager.MenuScene);
         return true;

@@ -100,6 +100,8 @@ public sealed class AlbumPanelTests : IDisposable
         Assert.Equal("Page2-stickers", StickerPictureNames.Decorated);
         Assert.True(AlbumDecorating.Return());
         Assert.Null(StickerPictureNames.DecoratedAs);
+        Assert.False(File.Exists(Path.Combine(_world.DataFolder, "images", "album-Page2-stickers.png")));
+        Assert.True(File.Exists(Path.Combine(Pictures, "Page2-stickers.png")));
         _world.Step(3);
         Assert.Equal("Menu", _world.ActiveScene);
         Assert.Same(_world.Manager.album, _world.Manager.currentPanel);
