@@ -7,8 +7,9 @@ namespace Splotch.Game.Album;
 /// <summary>
 /// The small copies the album's cards show: 256 px on the longer side (a card is at most 300 px on a 1080p
 /// screen), kept in the cache folder under "album/" and named after the picture and its write time, so a picture
-/// written again gets a new copy. A cached copy decodes in well under a millisecond where the 1024 x 1024 picture
-/// takes milliseconds and four megabytes, so a page of cards is quick and light once each picture was seen.
+/// written again gets a new copy. Measured on 300 kept pictures (AlbumOpeningBenchmarks): a page of six cached
+/// copies 3.5 ms beside 2 ms for the listing, six made from the 1024 x 1024 pictures 59 ms and 26 MB, so each
+/// picture is decoded whole once, not at every opening.
 /// </summary>
 public static class AlbumThumbnails
 {
