@@ -11,9 +11,9 @@ namespace Splotch.Backend.WindowChecks;
 
 /// <summary>
 /// Drawing only what changed: each of <see cref="RendererScenes"/> is drawn whole into a back buffer that keeps its
-/// picture, then a sprite, a mask and an interface image move and the next frame draws only the changed part. The
-/// window must then show what the CPU reference renderer draws of the moved scene, and the part must be smaller
-/// than the window.
+/// picture (or, on the plain path, into the renderer's canvas), then a sprite, a mask and an interface image move and
+/// the next frame draws only the changed part. The window must then show what the CPU reference renderer draws of the
+/// moved scene, and the part must be smaller than the window.
 /// </summary>
 internal static class PartialCheck
 {
@@ -21,12 +21,11 @@ internal static class PartialCheck
     {
         using var window = Window.Open(RendererScenes.Width, RendererScenes.Height);
         results.Write("keeps", window.KeepsBackBuffer);
-        if (!window.KeepsBackBuffer) return;
         using var text = new SkiaTextRasterizer(RendererCheck.FontFolder());
         foreach (var (name, build) in RendererScenes.All)
         {
             if (name == "particles") continue; // moving particles always draw the whole window
-            using var renderer = new RaylibFrameRenderer(text, new RendererSettings(KeepsBackBuffer: true, RedrawStillFrames: false));
+            using var renderer = new RaylibFrameRenderer(text, Settings(window));
             var runtime = RendererScenes.Make(build);
             runtime.MakeCurrent();
             Draw(window, renderer, runtime);
@@ -46,7 +45,7 @@ internal static class PartialCheck
     /// <summary>A sprite that creeps by less than the smallest step waits; once it stops, the frame shows it at rest.</summary>
     private static void Creep(RaylibWindow window, Results results, SkiaTextRasterizer text)
     {
-        using var renderer = new RaylibFrameRenderer(text, new RendererSettings(KeepsBackBuffer: true, RedrawStillFrames: false));
+        using var renderer = new RaylibFrameRenderer(text, Settings(window));
         var runtime = RendererScenes.Make(RendererScenes.All[0].Build);
         runtime.MakeCurrent();
         Draw(window, renderer, runtime);
@@ -68,9 +67,13 @@ internal static class PartialCheck
         renderer.Render(runtime);
         if (!renderer.Drew) return;
         var part = renderer.DrawnPart;
-        if (!window.Present(part.X, part.Y, part.Width, part.Height)) renderer.Invalidate();
+        if (!window.KeepsBackBuffer) window.Present();
+        else if (!window.Present(part.X, part.Y, part.Width, part.Height)) renderer.Invalidate();
         window.PollEvents();
     }
+
+    private static RendererSettings Settings(RaylibWindow window) =>
+        new(KeepsBackBuffer: window.KeepsBackBuffer, Canvas: !window.KeepsBackBuffer, RedrawStillFrames: false);
 
     private static void Move(Runtime runtime)
     {

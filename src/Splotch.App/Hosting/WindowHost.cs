@@ -44,6 +44,9 @@ internal static class WindowHost
         bool timing = options.BenchFrames is not null;
         using var renderer = new RaylibFrameRenderer(text, new RendererSettings(
             KeepsBackBuffer: window.KeepsBackBuffer,
+            // Where the window cannot keep its back buffer, frames go through a canvas that does: a still or slowly
+            // moving screen then costs little even on a software renderer.
+            Canvas: !window.KeepsBackBuffer,
             RedrawStillFrames: !window.WatchesExposure,
             // Screenshots and render textures are read from the GPU: nothing here reads a picture's pixels on the
             // CPU after its upload, except on demand.

@@ -187,7 +187,7 @@ public sealed class RaylibWindow : IDisposable
     public static readonly TimeSpan WaitSlice = TimeSpan.FromMilliseconds(100);
 
     /// <summary>How often a wait that cannot watch the window system's connection polls it.</summary>
-    public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
+    public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(40);
 
     // Sleeps and polls until a poll sees input or the window change, at most the given time (then it has polled).
     private bool PollUntilInput(TimeSpan timeout)

@@ -37,6 +37,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     private int? _shown;
     private int? _skipped;
     private int _framesWithoutDrawing;
+    private RenderTexture2D? _canvas;
 
     private readonly RendererSettings _settings;
 
@@ -51,8 +52,10 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         _damage = new FrameDamage(text);
     }
 
-    /// <summary>Whether a frame draws only the part that changed (<see cref="RendererSettings.KeepsBackBuffer"/>).</summary>
-    public bool KeepsBackBuffer => _settings.KeepsBackBuffer;
+    /// <summary>Whether a frame draws only the part that changed: the window keeps its back buffer
+    /// (<see cref="RendererSettings.KeepsBackBuffer"/>), or frames are drawn into a canvas that keeps its picture
+    /// (<see cref="RendererSettings.Canvas"/>).</summary>
+    public bool KeepsBackBuffer => _settings.KeepsBackBuffer || _settings.Canvas;
 
     /// <summary>The part of the window the last drawn frame drew, in window pixels with the origin at the bottom left:
     /// the whole window unless <see cref="KeepsBackBuffer"/>.</summary>
@@ -108,6 +111,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
             return;
         }
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (_settings.Canvas && CanvasRemade(width, height)) _shown = null; // a new canvas holds nothing yet
         var change = _damage.Measure(frame, ui, width, height);
         // Items that only crept by less than MinimumStep since the last drawn frame wait for the next one; once nothing
         // moves any more, the frame is drawn where they came to rest.
@@ -133,7 +137,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
 
         // Mirrored sprites turn their quads around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();
-        var screen = DrawTarget.Screen;
+        var screen = _canvas is { } canvas ? DrawTarget.Of(canvas) : DrawTarget.Screen;
         CameraDrawList? first = null;
         foreach (var list in frame.Cameras)
         {
@@ -146,6 +150,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         bool prepared = first is not null && _world.PrepareMasks(first, screen);
         RL.BeginDrawing();
         Drew = true;
+        screen.Resume();
         RL.ClearBackground(Raylib_cs.Color.Black);
         foreach (var list in frame.Cameras)
         {
@@ -154,6 +159,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         _ui.Draw(screen.Height);
         Blending.Straight();
         Scissor.EndFrame();
+        if (_canvas is { } drawn) ShowCanvas(drawn, width, height);
 
         _textures.EndFrame();
         _targets.EndFrame();
@@ -173,6 +179,27 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         return ScreenCapture.ReadRenderTexture(gpu, keepAlpha: true);
     }
 
+    // A canvas of the window's size; whether it had to be made (first use, or the window's size changed).
+    private bool CanvasRemade(int width, int height)
+    {
+        if (_canvas is { } c && c.Texture.Width == width && c.Texture.Height == height) return false;
+        if (_canvas is { } old) RL.UnloadRenderTexture(old);
+        _canvas = RL.LoadRenderTexture(width, height);
+        return true;
+    }
+
+    // The whole canvas into the window's back buffer, as it is: no blending (the canvas's alpha is whatever blending
+    // left there), and rows turned over (render textures keep theirs from the bottom).
+    private static void ShowCanvas(RenderTexture2D canvas, int width, int height)
+    {
+        RL.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTextureRec(canvas.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     private void EndStillFrame()
     {
         _textures.EndFrame(drew: false);
@@ -184,6 +211,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
     public void Dispose()
     {
         _effects?.Dispose();
+        if (_canvas is { } canvas) RL.UnloadRenderTexture(canvas);
         _textures.Dispose();
         _targets.Dispose();
     }

@@ -23,11 +23,16 @@ public sealed class WindowChecks : IDisposable
     public VirtualDisplay Display { get; }
 
     /// <summary>One run of a check that takes no settings, shared by the tests that read it.</summary>
-    public CheckRun Shared(string check)
+    public CheckRun Shared(string check) => Shared(check, x11Extras: true);
+
+    /// <summary>As <see cref="Shared(string)"/>, with the X11 extras on or off (SPLOTCH_X11_EXTRAS).</summary>
+    public CheckRun Shared(string check, bool x11Extras)
     {
         lock (_shared)
         {
-            if (!_shared.TryGetValue(check, out var run)) _shared[check] = run = Run(check);
+            string key = $"{check} {x11Extras}";
+            if (!_shared.TryGetValue(key, out var run))
+                _shared[key] = run = Run(check, new Dictionary<string, string> { ["SPLOTCH_X11_EXTRAS"] = x11Extras ? "1" : "0" });
             return run;
         }
     }
