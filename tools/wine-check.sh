@@ -40,15 +40,42 @@ exec env DOTNET_EnableWriteXorExecute=0 wine "$(dirname "$0")/splotch.exe" "$@"
 EOF
 chmod +x "$wrapper"
 
-export WINEPREFIX="$work/prefix" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
+export WINEPREFIX="$work/prefix" WINEDEBUG=-all
 Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
 xvfb_pid=$!
 for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
 [ -s "$work/display" ] || { echo "Wine check: Xvfb did not start" >&2; exit 1; }
 export DISPLAY=":$(head -1 "$work/display")"
 echo "Wine check: $(wine --version 2>/dev/null) on display $DISPLAY"
-wineboot -i >/dev/null 2>&1
+# No Wine Mono or Gecko for the new prefix (nothing here needs them; there is no network to fetch them). Only for
+# the set-up: with mscoree overridden later, Wine's loader refuses the ReadyToRun assemblies the CLR maps.
+WINEDLLOVERRIDES="mscoree,mshtml=" wineboot -i >/dev/null 2>&1
 wine reg add 'HKCU\Software\Wine\Drivers' /v Audio /d pulse /f >/dev/null 2>&1
+# The server that set the prefix up ends on its own; a persistent one takes over, and its desktop process starts
+# here, with this DISPLAY.
+wineserver -w
 wineserver -p
+wine cmd /c exit </dev/null >/dev/null 2>&1
 
-SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToEnd.Tests "${@:2}"
+# Each start of the game under Wine costs a few seconds of CPU in wineserver and the loader: with as many at once as
+# on Linux, replays ran out of their two minutes on a 15-core machine, so fewer test classes run side by side.
+status=0
+SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToEnd.Tests --filter "FullyQualifiedName!~WindowsBuildTests" \
+  "${@:2}" -- xUnit.MaxParallelThreads=4 || status=1
+# The comparison with this machine's build on its own: its two programs' replays are timed against each other.
+SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToEnd.Tests --no-build --filter "FullyQualifiedName~WindowsBuildTests" \
+  "${@:2}" || status=1
+
+# Last, with the tests' server gone: a start with no display says so in one line and exits 2. (Wine's desktop process
+# keeps the display it started with, so this cannot share the server with the window tests.)
+wineserver -k
+wineserver -w
+said=$(env -u DISPLAY "$wrapper" --frames 1 --data-dir "$work/no-display" 2>&1) && code=0 || code=$?
+if [ "$code" = 2 ] && [ "$(grep -c '^splotch: ' <<<"$said")" = 1 ]; then
+  echo "Wine check: without a display the Windows build says $(grep '^splotch: ' <<<"$said") and exits 2"
+else
+  echo "Wine check: without a display the Windows build exited $code and said:" >&2
+  echo "$said" >&2
+  status=1
+fi
+exit "$status"

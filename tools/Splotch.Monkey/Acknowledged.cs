@@ -37,7 +37,8 @@ public static class Acknowledged
             }
             // Only whole lines: one cut short by the kill is read again, whole or not, next time.
             int end = Array.LastIndexOf(bytes, (byte)'\n') + 1;
-            foreach (var line in System.Text.Encoding.UTF8.GetString(bytes, 0, end).Split('\n'))
+            // The Windows build ends its lines with CR LF.
+            foreach (var line in System.Text.Encoding.UTF8.GetString(bytes, 0, end).Split('\n').Select(l => l.TrimEnd('\r')))
             {
                 int at = line.IndexOf(Marker, StringComparison.Ordinal);
                 int stored = at < 0 ? -1 : line.IndexOf(Stored, at, StringComparison.Ordinal);

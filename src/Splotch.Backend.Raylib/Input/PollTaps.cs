@@ -6,7 +6,7 @@ namespace Splotch.Backend.Raylib.Input;
 /// <summary>
 /// The keys and pointer buttons that went down and up again within the last poll, which Raylib reports as no change
 /// at all (it keeps only the last state of each). Keys come from Raylib's queue of the poll's presses; buttons from
-/// the clicks the window system counted (<see cref="IWindowSystem.TakeClick"/>: X11 only, elsewhere such a click stays
+/// the clicks the window system counted (<see cref="IWindowSystem.TakeClick"/>: X11 and Windows; on macOS such a click stays
 /// unseen). Collect right after each poll.
 /// </summary>
 internal static class PollTaps

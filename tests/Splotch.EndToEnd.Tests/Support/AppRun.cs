@@ -89,7 +89,9 @@ public sealed partial record AppRun(int ExitCode, string Output, string Folder)
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the App did not finish its replay");
+            // A process the kill did not reach (Wine's) may hold the pipes open: wait for what was said only briefly.
+            string said = Task.WaitAll([stdout, stderr], TimeSpan.FromSeconds(5)) ? stdout.Result + stderr.Result : "(its output is still open)";
+            throw new TimeoutException("the App did not finish its replay; it said:\n" + said);
         }
         return new AppRun(process.ExitCode, stdout.Result + stderr.Result, folder);
     }

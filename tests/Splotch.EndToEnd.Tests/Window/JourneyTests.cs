@@ -63,7 +63,7 @@ public class JourneyTests(JourneyRuns runs) : IClassFixture<JourneyRuns>
 
     private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.1f;
 
-    [Theory]
+    [LinuxOnlyTheory("each run's pictures folder is named through xdg-user-dir's user-dirs file; under Wine it is the prefix's Pictures, shared by every run")]
     [MemberData(nameof(Languages))]
     public void The_whole_way_round_keeps_both_saves_asks_on_the_menu_and_ends_on_yes(string language)
     {

@@ -45,7 +45,7 @@ public class LanguageTests(LanguageRuns runs) : IClassFixture<LanguageRuns>
 
     public static TheoryData<string> Languages => [.. LanguageRuns.Languages];
 
-    [Theory]
+    [LinuxOnlyTheory("the checked pictures hold FreeType's glyphs; Skia on Windows rasterizes through DirectWrite (WindowsBuildTests bounds that difference)")]
     [MemberData(nameof(Languages))]
     public void The_random_page_shows_its_name_in_the_language_of_the_command_line(string language)
     {

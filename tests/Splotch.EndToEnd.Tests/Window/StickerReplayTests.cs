@@ -85,7 +85,7 @@ public class StickerReplayTests(StickerRuns runs)
         Assert.True(Differing(turned, mirrored, runs.Found("Delete"), 20f) < 40, "the delete button moved");
     }
 
-    [Fact]
+    [LinuxOnlyFact("the run's pictures folder is named through xdg-user-dir's user-dirs file; under Wine it is the prefix's Pictures, shared by every run")]
     public void Save_shows_the_alert_writes_an_RGB_picture_of_backdrop_and_stickers_without_frames_or_handles_and_copies_it_to_pictures()
     {
         var bytes = File.ReadAllBytes(Path.Combine(runs.Run.Folder, "data", "images", "Catprince-stickers.png"));
