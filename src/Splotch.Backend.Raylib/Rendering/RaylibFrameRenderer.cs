@@ -110,6 +110,17 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
             EndStillFrame();
             return;
         }
+        // A still picture shown again (the window system may have lost it): the canvas still holds it.
+        if (signature == _shown && !must && _canvas is { } kept && kept.Texture.Width == RL.GetScreenWidth() && kept.Texture.Height == RL.GetScreenHeight())
+        {
+            _framesWithoutDrawing = 0;
+            DrawnPart = new RectInt(0, 0, kept.Texture.Width, kept.Texture.Height);
+            RL.BeginDrawing();
+            Drew = true;
+            ShowCanvas(kept, kept.Texture.Width, kept.Texture.Height, inCanvas: false);
+            EndStillFrame();
+            return;
+        }
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
         if (_settings.Canvas && CanvasRemade(width, height)) _shown = null; // a new canvas holds nothing yet
         var change = _damage.Measure(frame, ui, width, height);
@@ -159,7 +170,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
         _ui.Draw(screen.Height);
         Blending.Straight();
         Scissor.EndFrame();
-        if (_canvas is { } drawn) ShowCanvas(drawn, width, height);
+        if (_canvas is { } drawn) ShowCanvas(drawn, width, height, inCanvas: true);
 
         _textures.EndFrame();
         _targets.EndFrame();
@@ -190,9 +201,9 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IRenderTargetReader, I
 
     // The whole canvas into the window's back buffer, as it is: no blending (the canvas's alpha is whatever blending
     // left there), and rows turned over (render textures keep theirs from the bottom).
-    private static void ShowCanvas(RenderTexture2D canvas, int width, int height)
+    private static void ShowCanvas(RenderTexture2D canvas, int width, int height, bool inCanvas)
     {
-        RL.EndTextureMode();
+        if (inCanvas) RL.EndTextureMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         RL.DrawTextureRec(canvas.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
