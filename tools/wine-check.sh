@@ -64,7 +64,7 @@ SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToE
   "${@:2}" -- xUnit.MaxParallelThreads=4 || status=1
 # The comparison with this machine's build on its own: its two programs' replays are timed against each other.
 SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToEnd.Tests --no-build --filter "FullyQualifiedName~WindowsBuildTests" \
-  "${@:2}" || status=1
+  --logger "console;verbosity=detailed" "${@:2}" | grep -v '^\s*$' || status=1
 
 # Last, with the tests' server gone: a start with no display says so in one line and exits 2. (Wine's desktop process
 # keeps the display it started with, so this cannot share the server with the window tests.)
