@@ -7,7 +7,7 @@ namespace Splotch.ContentBuilder.Interface;
 /// <summary>
 /// Writes the interface's pictures under "interface/" (<see cref="InterfacePictures"/>): drawn here once rather than
 /// by the game in every run, where 4 x 4 samples of about 16 shape tests a pixel held up each scene's first frame
-/// (a fresh process, headless: the coloring scene 810-890 ms painting them, 270-380 ms decoding these files).
+/// (a fresh process, headless: the coloring scene 635-890 ms painting them, 244-381 ms decoding these files).
 /// Runs after the icon and pattern steps, whose pictures the promotion placeholders and pattern swatches use.
 /// </summary>
 public static class InterfaceArt
