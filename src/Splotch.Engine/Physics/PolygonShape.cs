@@ -43,7 +43,6 @@ public sealed class PolygonShape
         Bounds = ComputeBounds();
     }
 
-    /// <summary>Number of loops.</summary>
     public int LoopCount => _loopStarts.Length - 1;
 
     /// <summary>Number of corners over all loops.</summary>

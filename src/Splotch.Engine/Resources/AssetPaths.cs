@@ -15,6 +15,5 @@ public static class AssetPaths
     /// <summary>Resources addressed by path without extension (see <see cref="ResourceStore"/>).</summary>
     public static string Resources => Path.Combine(Root, "resources");
 
-    /// <summary>Font files.</summary>
     public static string Fonts => Path.Combine(Root, "fonts");
 }

@@ -17,7 +17,6 @@ public sealed class WebOperation : IAsyncOperation
 
     public WebOperation(string url) => this.url = url;
 
-    /// <summary>The requested address.</summary>
     public string url { get; }
 
     /// <summary>Whether the request has finished, well or badly.</summary>

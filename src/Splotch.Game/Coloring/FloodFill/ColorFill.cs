@@ -23,7 +23,6 @@ public class ColorFill : Behaviour
 
     public UiImage? image;
 
-    /// <summary>The repainted texture.</summary>
     public Texture2D? newTexture;
 
     public void Recolor()
