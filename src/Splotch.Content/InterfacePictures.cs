@@ -57,7 +57,9 @@ public static class InterfacePictures
     /// <summary>The pattern <paramref name="pattern"/> over a disc: what its palette button shows.</summary>
     public static string Swatch(string pattern) => $"swatch_{pattern}";
 
-    /// <summary>The rounded panels, each drawn once and sliced: corners kept, edges and middle stretched to any size.</summary>
+    /// <summary>The rounded panels, each drawn once and sliced: corners kept, edges and middle stretched to any size.
+    /// Eleven pictures of at most 212 pixels square stand for a picture per panel size (the sticker studio's textures
+    /// went from 10 to 7 MiB).</summary>
     public static readonly IReadOnlyList<PanelPicture> Panels =
     [
         new(40, 0), new(44, 0), new(56, 0), new(60, 0), new(75, 0), new(85, 0),
