@@ -60,8 +60,22 @@ wine cmd /c exit </dev/null >/dev/null 2>&1
 # Each start of the game under Wine costs a few seconds of CPU in wineserver and the loader: with as many at once as
 # on Linux, replays ran out of their two minutes on a 15-core machine, so fewer test classes run side by side.
 status=0
-SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToEnd.Tests --filter "FullyQualifiedName!~WindowsBuildTests" \
-  "${@:2}" -- xUnit.MaxParallelThreads=4 || status=1
+first="$work/first-pass.log"
+if ! SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToEnd.Tests --filter "FullyQualifiedName!~WindowsBuildTests" \
+  "${@:2}" -- xUnit.MaxParallelThreads=4 2>&1 | sed -u 's/^Failed!  - /Failed on the first try - /' | tee "$first"; then
+  # Under Wine on a loaded machine a replay now and then runs out of its time (the same test passes alone): the
+  # tests that failed get one more try, on their own, and the check fails if any fails again. The first try's
+  # summary is renamed so ./test's totals count the second try's verdict of those tests, not both.
+  failed=$(sed -n 's/^ *Failed \(Splotch\.[A-Za-z0-9_.]*\).*/\1/p' "$first" | sort -u)
+  if [ -z "$failed" ]; then
+    status=1
+  else
+    echo "Wine check: trying again, on their own: $(echo $failed)"
+    filter=$(printf 'FullyQualifiedName~%s|' $failed)
+    SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToEnd.Tests --no-build --filter "${filter%|}" \
+      "${@:2}" -- xUnit.MaxParallelThreads=2 || status=1
+  fi
+fi
 # The comparison with this machine's build on its own: its two programs' replays are timed against each other.
 SPLOTCH_APP="$wrapper" SPLOTCH_APP_UNDER_WINE=1 dotnet test tests/Splotch.EndToEnd.Tests --no-build --filter "FullyQualifiedName~WindowsBuildTests" \
   --logger "console;verbosity=detailed" "${@:2}" | grep -v '^\s*$' || status=1
