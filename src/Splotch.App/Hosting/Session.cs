@@ -8,6 +8,7 @@ using Splotch.Engine.Rendering.Text;
 using Splotch.Engine.Timing;
 using Splotch.Game.Coloring.Painter;
 using Splotch.Game.Menu;
+using Splotch.Game.Scenes;
 using Splotch.Game.Promotion;
 using Splotch.Game.Coloring.Scene;
 using Splotch.Platform.Desktop;
@@ -50,12 +51,27 @@ internal sealed class Session : IDisposable
         runtime.Scenes.activeSceneChanged += (_, scene) => Log.Info($"Scene {scene.buildIndex} {scene.name} active");
         if (options.Seed is { } seed) runtime.Random.InitState(seed);
         if (options.Page is { } page) ColoringLaunch.ChoosePage(page);
+        // Done here, off the window's thread while it opens: decoding and tracing the page took ~12 ms of the first frame.
+        if (launch.FirstScene == GameScenes.Coloring) PrepareFirstPage();
         Runtime = runtime;
         _announcement = $"Splotch starts on scene {launch.FirstScene}" + (options.FixedDeltaTime is { } dt ? $", {dt} s per frame" : "")
             + (launch.Replay is not null ? $", replaying {options.ReplayFile}" : "");
     }
 
     private readonly string _announcement;
+
+    /// <summary>A page that fails here fails again, logged, where the scene opens it.</summary>
+    private static void PrepareFirstPage()
+    {
+        try
+        {
+            ColoringLaunch.PrepareFirstPage();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e, "Working out the first page ahead of the scene");
+        }
+    }
 
     /// <summary>Logs how the run starts; the window's host does so once its window is open, so that a start without a
     /// display says nothing but why.</summary>

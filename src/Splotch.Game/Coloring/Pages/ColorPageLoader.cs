@@ -35,11 +35,9 @@ public class ColorPageLoader : Behaviour
 
     protected override void Start()
     {
-        var path = GameManager.chosenColoringPagePath;
-        if (!string.IsNullOrEmpty(path))
+        if (ChosenTemplatePath() is { } resourcePath)
         {
-            Log.Debug(path);
-            var resourcePath = path.Replace(ColoringPage.IdSuffix, "", StringComparison.Ordinal);
+            Log.Debug(GameManager.chosenColoringPagePath!);
             var template = PageTemplates.Load(resourcePath);
             if (template is null) return;
             var page = Open(template);
@@ -54,6 +52,11 @@ public class ColorPageLoader : Behaviour
         }
         Open(source);
     }
+
+    /// <summary>The template of the chosen page, or null when none is chosen (the scene then shows the page object chosen
+    /// before, or its default page).</summary>
+    public static string? ChosenTemplatePath() =>
+        GameManager.chosenColoringPagePath is { Length: > 0 } path ? path.Replace(ColoringPage.IdSuffix, "", StringComparison.Ordinal) : null;
 
     private ColoringPage Open(ColoringPage template)
     {

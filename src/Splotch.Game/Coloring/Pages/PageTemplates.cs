@@ -39,6 +39,11 @@ public static class PageTemplates
         return data is null ? null : Build(data);
     }
 
+    /// <summary>Works out the page stored under <paramref name="resourcePath"/> (its sprites decoded, its shapes traced)
+    /// so that its next <see cref="Load"/> only builds the objects. It touches no scene object, so a host may call it
+    /// on another thread of the run while the window opens, as long as it has finished before the scene opens.</summary>
+    public static void Prepare(string resourcePath) => _ = Data(resourcePath);
+
     private static PageData? Data(string resourcePath)
     {
         var store = ResourceStore.Shared;

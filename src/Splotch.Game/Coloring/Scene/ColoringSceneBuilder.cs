@@ -47,7 +47,8 @@ public sealed class ColoringSceneBuilder : ISceneBuilder
         new GameObject("Picture Store").AddComponent<SaveRenderTextureToFile>();
 
         var loader = new GameObject("Page Loader").AddComponent<ColorPageLoader>();
-        var defaultPage = ColoringContent.DefaultPage();
+        // A chosen page is opened instead of the default one, which is then not worked out at all.
+        var defaultPage = ColorPageLoader.ChosenTemplatePath() is null ? ColoringContent.DefaultPage() : "";
         if (defaultPage.Length > 0 && PageTemplates.Load(defaultPage) is { } template)
         {
             template.transform.SetParent(templates.transform, worldPositionStays: false);

@@ -19,13 +19,15 @@ public sealed class ColoringSceneTests
     [InlineData("", "Squares")]
     [InlineData("Twinsprince", "Twins")]
     [InlineData("princeTwinsprince", "Twins")]
-    public void The_chosen_page_path_without_prince_names_the_template_and_the_default_shows_otherwise(string? path, string shown)
+    public void The_chosen_page_path_without_prince_names_the_template_and_the_default_is_built_and_shown_otherwise(string? path, string shown)
     {
         using var world = new ColoringWorld(beforeStart: () => GameManager.chosenColoringPagePath = path);
 
         Assert.StartsWith(shown, world.Page.gameObject.name, StringComparison.Ordinal);
         Assert.Equal(shown + "prince", world.Page.id);
         Assert.Equal(string.IsNullOrEmpty(path) ? null : world.Page, GameManager.chosenColoringPage);
+        // The default page is worked out only when it is the one shown.
+        Assert.Equal(string.IsNullOrEmpty(path), ColorPageLoader.inst!.defaultColorPage is not null);
     }
 
     [Fact]
