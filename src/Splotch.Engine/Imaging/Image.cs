@@ -98,6 +98,38 @@ public sealed class Image
         }
     }
 
+    private ushort[]? _greyAlpha;
+    private int _greyAlphaVersion;
+
+    /// <summary>Packs the pixels as grey and alpha (<see cref="GreyAlpha"/>) now, when every one is grey, for the next
+    /// upload to take with <see cref="TakeGreyAlpha"/>: a loader may do it on its own thread, so that the frame that
+    /// first draws the picture does not.</summary>
+    public void PrepareGreyAlpha()
+    {
+        if (Format != PixelFormat.Rgba32) return;
+        int version = Version;
+        var pixels = Pixels;
+        var packed = new ushort[pixels.Length / 4];
+        if (!GreyAlpha.TryPack(pixels, packed)) return;
+        lock (_reloading)
+        {
+            _greyAlpha = packed;
+            _greyAlphaVersion = version;
+        }
+    }
+
+    /// <summary>The grey-and-alpha pixels <see cref="PrepareGreyAlpha"/> packed, once, while the image has not changed
+    /// since; otherwise null.</summary>
+    public ushort[]? TakeGreyAlpha()
+    {
+        lock (_reloading)
+        {
+            var packed = _greyAlpha;
+            _greyAlpha = null;
+            return packed is not null && _greyAlphaVersion == Version ? packed : null;
+        }
+    }
+
     /// <summary>Bumped on every change so renderers know to re-upload.</summary>
     public int Version { get; private set; }
 

@@ -21,5 +21,5 @@ public class TextureLifetimeTests(WindowChecks checks)
     [InlineData(new byte[] { 255, 255, 255, 0, 0, 0, 1, 255 }, false)]
     [InlineData(new byte[] { 10, 11, 10, 0 }, false)]
     public void Pixels_with_equal_red_green_and_blue_count_as_grey_whatever_their_alpha(byte[] rgba, bool grey) =>
-        Assert.Equal(grey, Splotch.Backend.Raylib.Rendering.Textures.IsGrey(rgba));
+        Assert.Equal(grey, Splotch.Engine.Imaging.GreyAlpha.IsGrey(rgba));
 }

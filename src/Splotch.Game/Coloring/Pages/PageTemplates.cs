@@ -100,8 +100,8 @@ public static class PageTemplates
         var sprite = Sprite.Create(new Texture2D(image, child.name), new RectInt(0, 0, image.Width, image.Height),
             new Vector2(0.5f, 0.5f), pixelsPerUnit);
         var shape = child.region ? ShapeOf(image, sprite) : null;
-        // Tracing decodes a region's pixels here; the outline's are decoded here too, not by the first frame to draw it.
-        if (!child.region) _ = image.Pixels;
+        // Decoded and packed for the GPU here, side by side, not by the first frame to draw the page.
+        image.PrepareGreyAlpha();
         return new ChildData(child.name, sprite, new Vector2((float)child.x, (float)child.y), child.region, shape);
     }
 
